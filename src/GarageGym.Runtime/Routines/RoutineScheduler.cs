@@ -1,0 +1,211 @@
+using System.Collections;
+using GarageGym.Runtime.Scene;
+
+namespace GarageGym.Runtime.Routines;
+
+/// <summary>Steps every running routine of a world at the two points of the frame that resume them.</summary>
+public sealed class RoutineScheduler
+{
+    private readonly GameWorld m_World;
+    private readonly List<TimedRoutine> m_Running = new();
+    private readonly List<TimedRoutine> m_EndOfFrame = new();
+    private readonly List<TimedRoutine> m_EndOfFrameBatch = new();
+    private bool m_InEndOfFrame;
+
+    internal RoutineScheduler(GameWorld world)
+    {
+        m_World = world;
+    }
+
+    public int RunningCount
+    {
+        get
+        {
+            var n = 0;
+            foreach (var r in m_Running) if (!r.IsDone) n++;
+            return n;
+        }
+    }
+
+    internal TimedRoutine Start(Component owner, IEnumerator body)
+    {
+        ArgumentNullException.ThrowIfNull(body);
+        var routine = new TimedRoutine(owner, body);
+        if (owner.IsDestroyed || !owner.SceneObject.ActiveInHierarchy)
+        {
+            // An inactive owner cannot run routines; the caller gets a finished handle.
+            m_World.Log.Warning($"Routine not started: {owner} is inactive or destroyed.");
+            routine.IsDone = true;
+            return routine;
+        }
+        owner.Routines ??= new List<TimedRoutine>();
+        owner.Routines.Add(routine);
+        m_Running.Add(routine);
+        Step(routine);
+        return routine;
+    }
+
+    internal void Stop(TimedRoutine routine)
+    {
+        if (routine.IsDone) return;
+        routine.WasStopped = true;
+        Finish(routine);
+    }
+
+    internal void StopAll(Component owner)
+    {
+        if (owner.Routines is not { Count: > 0 } list) return;
+        foreach (var r in list.ToArray()) Stop(r);
+        list.Clear();
+    }
+
+    /// <summary>Frame step 6: routines waiting for a frame, for seconds or for a condition.</summary>
+    internal void ResumeFrame()
+    {
+        var frame = m_World.Clock.FrameCount;
+        var now = m_World.Clock.TimeAsDouble;
+        var count = m_Running.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var r = m_Running[i];
+            if (r.IsDone || r.WaitFrame >= frame) continue;
+            var ready = r.Waiting switch
+            {
+                TimedRoutine.WaitKind.NextFrame => true,
+                TimedRoutine.WaitKind.Seconds => now >= r.ResumeAt - 1e-9,
+                TimedRoutine.WaitKind.Condition => Test(r),
+                TimedRoutine.WaitKind.Routine => r.Awaited!.IsDone,
+                _ => false,
+            };
+            if (ready) Step(r);
+        }
+        Compact();
+    }
+
+    /// <summary>Frame step 9: routines that waited for the end of this frame.</summary>
+    internal void ResumeEndOfFrame()
+    {
+        m_InEndOfFrame = true;
+        m_EndOfFrameBatch.Clear();
+        m_EndOfFrameBatch.AddRange(m_EndOfFrame);
+        m_EndOfFrame.Clear();
+        foreach (var r in m_EndOfFrameBatch)
+            if (!r.IsDone && r.Waiting == TimedRoutine.WaitKind.EndOfFrame) Step(r);
+        m_InEndOfFrame = false;
+    }
+
+    private bool Test(TimedRoutine r)
+    {
+        try
+        {
+            return r.Condition!();
+        }
+        catch (Exception e)
+        {
+            m_World.ReportError(e, $"condition of a routine of {r.Owner}");
+            Finish(r);
+            return false;
+        }
+    }
+
+    private void Step(TimedRoutine r)
+    {
+        r.Waiting = TimedRoutine.WaitKind.None;
+        r.Condition = null;
+        r.Awaited = null;
+        while (!r.IsDone)
+        {
+            var top = r.Frames.Peek();
+            bool moved;
+            try
+            {
+                moved = top.MoveNext();
+            }
+            catch (Exception e)
+            {
+                Finish(r);
+                m_World.ReportError(e, $"routine of {r.Owner}");
+                return;
+            }
+            if (r.IsDone) return; // stopped from inside its own step
+            if (!moved)
+            {
+                r.Frames.Pop();
+                if (r.Frames.Count == 0)
+                {
+                    Finish(r);
+                    return;
+                }
+                continue;
+            }
+            var frame = m_World.Clock.FrameCount;
+            switch (top.Current)
+            {
+                case null:
+                case WaitForNextFrame:
+                    Park(r, TimedRoutine.WaitKind.NextFrame, frame);
+                    return;
+                case WaitForSeconds s:
+                    r.ResumeAt = m_World.Clock.TimeAsDouble + Math.Max(0f, s.Seconds);
+                    Park(r, TimedRoutine.WaitKind.Seconds, frame);
+                    return;
+                case WaitUntil u:
+                    r.Condition = u.Condition;
+                    Park(r, TimedRoutine.WaitKind.Condition, frame);
+                    return;
+                case WaitForEndOfFrame:
+                    Park(r, TimedRoutine.WaitKind.EndOfFrame, frame);
+                    // A wait begun during the end-of-frame pass resumes at the end of the next frame.
+                    m_EndOfFrame.Add(r);
+                    return;
+                case TimedRoutine other:
+                    if (other.IsDone) continue;
+                    r.Awaited = other;
+                    // Awaiting a routine is checked every frame; one that ends this frame releases us next frame at latest.
+                    Park(r, TimedRoutine.WaitKind.Routine, frame - 1);
+                    return;
+                case IEnumerator nested:
+                    r.Frames.Push(nested);
+                    continue;
+                default:
+                    Finish(r);
+                    m_World.ReportError(new InvalidOperationException($"A routine yielded {top.Current.GetType().Name}, which is not a wait."), $"routine of {r.Owner}");
+                    return;
+            }
+        }
+    }
+
+    private static void Park(TimedRoutine r, TimedRoutine.WaitKind kind, int frame)
+    {
+        r.Waiting = kind;
+        r.WaitFrame = frame;
+    }
+
+    private void Finish(TimedRoutine r)
+    {
+        if (r.IsDone) return;
+        r.IsDone = true;
+        r.Waiting = TimedRoutine.WaitKind.None;
+        r.Condition = null;
+        r.Awaited = null;
+        r.Owner.Routines?.Remove(r);
+        while (r.Frames.Count > 0)
+        {
+            var e = r.Frames.Pop();
+            try
+            {
+                (e as IDisposable)?.Dispose();
+            }
+            catch (Exception ex)
+            {
+                m_World.ReportError(ex, $"finally block of a routine of {r.Owner}");
+            }
+        }
+    }
+
+    private void Compact()
+    {
+        if (m_InEndOfFrame) return;
+        m_Running.RemoveAll(static r => r.IsDone);
+    }
+}

@@ -1,0 +1,173 @@
+namespace GarageGym.Runtime.Scene;
+
+// Creation, enabling, disabling and destruction of objects and components.
+public sealed partial class GameWorld
+{
+    /// <summary>Runs the hooks of a component added to an object of this world.</summary>
+    internal void InitialiseComponent(Component c)
+    {
+        c.Hooks = ComponentHookTable.For(c.GetType());
+        if (!c.SceneObject.ActiveInHierarchy) return;
+        Create(c);
+        if (c.Enabled) Enable(c);
+    }
+
+    /// <summary>Created hooks of the whole tree first, in hierarchy order, then the enabled hooks.</summary>
+    private void InitialiseTree(SceneObject root)
+    {
+        var components = new List<Component>();
+        foreach (var o in root.SelfAndDescendants())
+            foreach (var c in o.Components)
+            {
+                c.Hooks = ComponentHookTable.For(c.GetType());
+                if (o.ActiveInHierarchy && !c.IsDestroyed) components.Add(c);
+            }
+        foreach (var c in components)
+            if (!c.IsDestroyed && c.SceneObject.ActiveInHierarchy) Create(c);
+        foreach (var c in components)
+            if (!c.IsDestroyed && c.Enabled && !c.IsRunning && c.SceneObject.ActiveInHierarchy) Enable(c);
+    }
+
+    /// <summary>Sets the active-in-hierarchy flags of a tree that was built without a world.</summary>
+    private static void RefreshActiveQuietly(SceneObject root)
+    {
+        var parentActive = root.Transform.Parent?.SceneObject.ActiveInHierarchy ?? true;
+        Refresh(root, parentActive);
+
+        static void Refresh(SceneObject o, bool parentActive)
+        {
+            var now = o.ActiveSelf && parentActive;
+            o.SetActiveInHierarchyQuietly(now);
+            foreach (var child in o.Transform.Children) Refresh(child.SceneObject, now);
+        }
+    }
+
+    internal void OnActiveChanged(SceneObject o, bool active)
+    {
+        foreach (var c in o.Components.ToArray())
+        {
+            if (c.IsDestroyed) continue;
+            if (active)
+            {
+                if (!c.IsCreated) Create(c);
+                if (c.Enabled && !c.IsRunning && o.ActiveInHierarchy) Enable(c);
+            }
+            else if (c.IsRunning) Disable(c);
+        }
+    }
+
+    internal void OnComponentEnabledChanged(Component c)
+    {
+        if (c.IsDestroyed || !c.SceneObject.ActiveInHierarchy) return;
+        if (!c.IsCreated) Create(c);
+        if (c.Enabled && !c.IsRunning) Enable(c);
+        else if (!c.Enabled && c.IsRunning) Disable(c);
+    }
+
+    private void Create(Component c)
+    {
+        if (c.IsCreated) return;
+        c.IsCreated = true;
+        Guard(c, static x => x.OnCreated(), "created hook");
+    }
+
+    private void Enable(Component c)
+    {
+        if (c.IsRunning || c.IsDestroyed) return;
+        c.IsRunning = true;
+        if (!c.IsStarted && !c.StartPending)
+        {
+            c.StartPending = true;
+            m_PendingStarts.Add(c);
+        }
+        if (c.Hooks.HasFlag(ComponentHooks.Update)) m_Updaters.Add(c);
+        if (c.Hooks.HasFlag(ComponentHooks.AfterUpdate)) m_AfterUpdaters.Add(c);
+        if (c.Hooks.HasFlag(ComponentHooks.PhysicsUpdate)) m_PhysicsUpdaters.Add(c);
+        if (c.Hooks.HasFlag(ComponentHooks.Gui)) m_GuiDrawers.Add(c);
+        if ((c.Hooks & (ComponentHooks.Focus | ComponentHooks.Background | ComponentHooks.Quit)) != 0) m_Noticed.Add(c);
+        Guard(c, static x => x.OnEnabled(), "enabled hook");
+    }
+
+    private void Disable(Component c)
+    {
+        if (!c.IsRunning) return;
+        c.IsRunning = false;
+        if (c.Hooks.HasFlag(ComponentHooks.Update)) m_Updaters.Remove(c);
+        if (c.Hooks.HasFlag(ComponentHooks.AfterUpdate)) m_AfterUpdaters.Remove(c);
+        if (c.Hooks.HasFlag(ComponentHooks.PhysicsUpdate)) m_PhysicsUpdaters.Remove(c);
+        if (c.Hooks.HasFlag(ComponentHooks.Gui)) m_GuiDrawers.Remove(c);
+        if ((c.Hooks & (ComponentHooks.Focus | ComponentHooks.Background | ComponentHooks.Quit)) != 0) m_Noticed.Remove(c);
+        // A disabled component's routines end, as they would on an inactive object.
+        Routines.StopAll(c);
+        Guard(c, static x => x.OnDisabled(), "disabled hook");
+    }
+
+    // ---- destruction -------------------------------------------------------------------------
+
+    /// <summary>Removes an object (with its children) or a component at the end of this frame.</summary>
+    public void Destroy(WorldEntity? entity)
+    {
+        if (entity is null || entity.IsDestroyed || entity.IsDestroyPending) return;
+        entity.IsDestroyPending = true;
+        m_PendingDestroys.Add(entity);
+    }
+
+    /// <summary>Removes an object or a component now; references to it read as gone from here on.</summary>
+    public void DestroyImmediate(WorldEntity? entity)
+    {
+        switch (entity)
+        {
+            case null:
+                return;
+            case { IsDestroyed: true }:
+                return;
+            case SceneObject o:
+                DestroyTree(o);
+                break;
+            case Component c:
+                DestroyComponent(c);
+                c.SceneObject.RemoveComponent(c);
+                break;
+        }
+    }
+
+    private void DestroyTree(SceneObject o)
+    {
+        // Children go first so a parent's destroyed hook still sees a consistent tree above it.
+        foreach (var child in o.Transform.Children.ToArray())
+            DestroyTree(child.SceneObject);
+        foreach (var c in o.Components.ToArray())
+            DestroyComponent(c);
+        o.IsDestroyed = true;
+        o.IsDestroyPending = false;
+        if (o.Transform.Parent is null) m_Roots.Remove(o);
+        else o.Transform.DetachFromParentForDestroy();
+    }
+
+    private void DestroyComponent(Component c)
+    {
+        if (c.IsDestroyed) return;
+        if (c.IsRunning) Disable(c);
+        else Routines.StopAll(c);
+        var wasCreated = c.IsCreated;
+        c.IsDestroyed = true;
+        c.IsDestroyPending = false;
+        if (c.StartPending)
+        {
+            c.StartPending = false;
+            m_PendingStarts.Remove(c);
+        }
+        // Only a component that was created hears that it is destroyed, as with enable/disable.
+        if (wasCreated) Guard(c, static x => x.OnDestroyed(), "destroyed hook");
+    }
+
+    private void FlushDestroys()
+    {
+        while (m_PendingDestroys.Count > 0)
+        {
+            var batch = m_PendingDestroys.ToArray();
+            m_PendingDestroys.Clear();
+            foreach (var e in batch) DestroyImmediate(e);
+        }
+    }
+}
