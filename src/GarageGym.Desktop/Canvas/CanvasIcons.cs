@@ -1,0 +1,153 @@
+using System.Numerics;
+using GarageGym.Runtime.Rendering;
+using Raylib_cs;
+using static GarageGym.Desktop.Canvas.CanvasColors;
+using static GarageGym.Desktop.Canvas.CanvasGeometry;
+
+namespace GarageGym.Desktop.Canvas;
+
+/// <summary>
+/// The small pictures of the interface, drawn from primitives in the largest square that fits
+/// the rect. Each has its own colours; the image's colour tints them as it would a picture.
+/// </summary>
+internal static class CanvasIcons
+{
+    private const int Segments = 32;
+
+    public static void Draw(string name, IconFrame f, Rgba tint)
+    {
+        switch (name)
+        {
+            case "coin": Coin(f, tint); break;
+            case "tire": Tire(f, tint, rim: false); break;
+            case "wheel": Tire(f, tint, rim: true); break;
+            case "arrow": Arrow(f, tint); break;
+            case "lock": Lock(f, tint); break;
+            case "star": Star(f, tint); break;
+            case "check": Check(f, tint); break;
+            case "wrench": Wrench(f, tint); break;
+            case "fuel": Fuel(f, tint); break;
+            case "dumbbell": Dumbbell(f, tint); break;
+            case "hand": Hand(f, tint); break;
+            default: Raylib.DrawCircleV(f.P(0f, 0f), f.L(1f), ToColor(tint)); break;
+        }
+    }
+
+    private static void Coin(IconFrame f, Rgba t)
+    {
+        Raylib.DrawCircleV(f.P(0f, 0f), f.L(1f), Tinted(0.85f, 0.6f, 0.1f, t));
+        Raylib.DrawCircleV(f.P(0f, 0f), f.L(0.8f), Tinted(1f, 0.8f, 0.2f, t));
+        Box(f, -0.14f, -0.5f, 0.14f, 0.5f, Tinted(0.85f, 0.6f, 0.1f, t));
+    }
+
+    private static void Tire(IconFrame f, Rgba t, bool rim)
+    {
+        var c = f.P(0f, 0f);
+        Raylib.DrawCircleV(c, f.L(1f), Tinted(0.15f, 0.15f, 0.17f, t));
+        Raylib.DrawCircleV(c, f.L(rim ? 0.62f : 0.45f), Tinted(0.72f, 0.74f, 0.78f, t));
+        if (rim)
+        {
+            for (var i = 0; i < 5; i++)
+            {
+                var a = i * MathF.Tau / 5f;
+                Raylib.DrawLineEx(c, f.P(MathF.Cos(a) * 0.58f, MathF.Sin(a) * 0.58f), f.L(0.14f), Tinted(0.45f, 0.47f, 0.5f, t));
+            }
+        }
+        Raylib.DrawCircleV(c, f.L(0.18f), Tinted(0.3f, 0.3f, 0.33f, t));
+    }
+
+    /// <summary>Points up before any turn, so a marker turns it toward what it points at.</summary>
+    private static void Arrow(IconFrame f, Rgba t)
+    {
+        var colour = Tinted(1f, 1f, 1f, t);
+        Triangle(f.P(0f, -1f), f.P(-0.85f, -0.05f), f.P(0.85f, -0.05f), colour);
+        Box(f, -0.35f, -0.1f, 0.35f, 0.95f, colour);
+    }
+
+    private static void Lock(IconFrame f, Rgba t)
+    {
+        Raylib.DrawRing(f.P(0f, -0.2f), f.L(0.32f), f.L(0.52f), f.Angle(180f), f.Angle(360f), Segments, Tinted(0.6f, 0.62f, 0.66f, t));
+        Box(f, -0.52f, -0.22f, -0.32f, 0.1f, Tinted(0.6f, 0.62f, 0.66f, t));
+        Box(f, 0.32f, -0.22f, 0.52f, 0.1f, Tinted(0.6f, 0.62f, 0.66f, t));
+        Box(f, -0.75f, 0.05f, 0.75f, 1f, Tinted(0.98f, 0.75f, 0.2f, t));
+        Raylib.DrawCircleV(f.P(0f, 0.42f), f.L(0.16f), Tinted(0.35f, 0.25f, 0.05f, t));
+        Box(f, -0.06f, 0.45f, 0.06f, 0.75f, Tinted(0.35f, 0.25f, 0.05f, t));
+    }
+
+    private static void Star(IconFrame f, Rgba t)
+    {
+        var points = new List<Vector2>(12) { f.P(0f, 0.08f) };
+        for (var i = 0; i <= 10; i++)
+        {
+            var a = -MathF.PI / 2f + i * MathF.PI / 5f;
+            var r = i % 2 == 0 ? 1f : 0.42f;
+            points.Add(f.P(MathF.Cos(a) * r, MathF.Sin(a) * r + 0.08f));
+        }
+        Fan(points, Tinted(1f, 0.82f, 0.15f, t));
+    }
+
+    private static void Check(IconFrame f, Rgba t)
+    {
+        var colour = Tinted(0.2f, 0.8f, 0.3f, t);
+        var width = f.L(0.28f);
+        Raylib.DrawLineEx(f.P(-0.75f, 0f), f.P(-0.2f, 0.55f), width, colour);
+        Raylib.DrawLineEx(f.P(-0.3f, 0.55f), f.P(0.8f, -0.6f), width, colour);
+        Raylib.DrawCircleV(f.P(-0.25f, 0.5f), width * 0.5f, colour);
+    }
+
+    private static void Wrench(IconFrame f, Rgba t)
+    {
+        var steel = Tinted(0.7f, 0.72f, 0.76f, t);
+        Raylib.DrawLineEx(f.P(-0.7f, 0.7f), f.P(0.35f, -0.35f), f.L(0.3f), steel);
+        Raylib.DrawCircleV(f.P(-0.7f, 0.7f), f.L(0.15f), steel);
+        Raylib.DrawCircleV(f.P(0.45f, -0.45f), f.L(0.42f), steel);
+        // The jaw: a bite out of the head, in the colour of what lies behind is unknown, so darker steel.
+        Box(f, 0.38f, -0.95f, 0.62f, -0.42f, Tinted(0.4f, 0.42f, 0.46f, t), turnDegrees: 45f, about: new Vector2(0.5f, -0.55f));
+    }
+
+    private static void Fuel(IconFrame f, Rgba t)
+    {
+        var red = Tinted(0.9f, 0.2f, 0.15f, t);
+        Box(f, -0.65f, -0.45f, 0.65f, 1f, red);
+        Triangle(f.P(0.15f, -0.45f), f.P(0.65f, -0.45f), f.P(0.65f, -0.8f), red);
+        Box(f, 0.45f, -0.95f, 0.8f, -0.7f, Tinted(0.3f, 0.3f, 0.32f, t));
+        Box(f, -0.5f, -0.75f, 0.05f, -0.55f, red);
+        Raylib.DrawLineEx(f.P(-0.4f, 0f), f.P(0.4f, 0.7f), f.L(0.12f), Tinted(0.7f, 0.12f, 0.1f, t));
+        Raylib.DrawLineEx(f.P(0.4f, 0f), f.P(-0.4f, 0.7f), f.L(0.12f), Tinted(0.7f, 0.12f, 0.1f, t));
+    }
+
+    private static void Dumbbell(IconFrame f, Rgba t)
+    {
+        Box(f, -0.85f, -0.08f, 0.85f, 0.08f, Tinted(0.7f, 0.72f, 0.76f, t));
+        var plate = Tinted(0.2f, 0.22f, 0.25f, t);
+        Box(f, -0.7f, -0.6f, -0.45f, 0.6f, plate);
+        Box(f, 0.45f, -0.6f, 0.7f, 0.6f, plate);
+        Box(f, -0.95f, -0.35f, -0.72f, 0.35f, plate);
+        Box(f, 0.72f, -0.35f, 0.95f, 0.35f, plate);
+    }
+
+    /// <summary>A hand pointing up with one finger, for showing where to tap.</summary>
+    private static void Hand(IconFrame f, Rgba t)
+    {
+        var skin = Tinted(1f, 0.84f, 0.68f, t);
+        var edge = Tinted(0.55f, 0.38f, 0.25f, t);
+        Raylib.DrawCircleV(f.P(0.05f, 0.45f), f.L(0.55f), edge);
+        Raylib.DrawCircleV(f.P(0.05f, 0.45f), f.L(0.48f), skin);
+        Box(f, -0.22f, -1f, 0.12f, 0.2f, edge);
+        Box(f, -0.16f, -0.94f, 0.06f, 0.2f, skin);
+    }
+
+    /// <summary>An axis-aligned box of the icon's square, optionally turned about a point of it.</summary>
+    private static void Box(IconFrame f, float x0, float y0, float x1, float y1, Color colour, float turnDegrees = 0f, Vector2 about = default)
+    {
+        Vector2 Corner(float x, float y)
+        {
+            if (turnDegrees == 0f) return f.P(x, y);
+            var r = turnDegrees * MathF.PI / 180f;
+            var d = new Vector2(x, y) - about;
+            var turned = about + new Vector2(d.X * MathF.Cos(r) + d.Y * MathF.Sin(r), -d.X * MathF.Sin(r) + d.Y * MathF.Cos(r));
+            return f.P(turned.X, turned.Y);
+        }
+        Quad(Corner(x0, y0), Corner(x1, y0), Corner(x1, y1), Corner(x0, y1), colour);
+    }
+}

@@ -1,0 +1,133 @@
+using System.Globalization;
+
+namespace GarageGym.Desktop;
+
+/// <summary>Reads the executable's arguments; anything it does not understand is an error, never a guess.</summary>
+public static class CommandLine
+{
+    public const string Usage = """
+        Usage: GarageGym [options]
+
+          (no options)                  open the window and play
+          --headless --seconds N        run N seconds of game time without a window and print
+                                        one JSON line (frames, game and wall seconds, scene
+                                        objects, cash)
+          --screenshot FILE --frames N  open the window, play N frames, save the picture as
+                                        FILE (.png) and exit
+          --data-dir DIR                keep progress in DIR instead of the user's data folder
+          --reset                       clear the stored progress first
+          --validate                    load every scene, asset and template, print each
+                                        error; exit 1 on any
+          --demo                        show a built-in scene of shapes instead of the game
+          --help                        show this text
+        """;
+
+    private static readonly string[] s_Flags = ["--headless", "--reset", "--validate", "--demo", "--help"];
+    private static readonly string[] s_Valued = ["--seconds", "--screenshot", "--frames", "--data-dir"];
+
+    /// <summary>The options the arguments ask for; throws <see cref="CommandLineException"/> on any fault.</summary>
+    public static CommandLineOptions Parse(IReadOnlyList<string> args)
+    {
+        var given = ReadPairs(args);
+        if (given.ContainsKey("--help") || given.ContainsKey("-h")) return new CommandLineOptions { Mode = RunMode.Help };
+
+        var headless = given.ContainsKey("--headless");
+        var validate = given.ContainsKey("--validate");
+        var screenshot = given.TryGetValue("--screenshot", out var file);
+        var seconds = given.TryGetValue("--seconds", out var secondsText);
+        var frames = given.TryGetValue("--frames", out var framesText);
+
+        var modes = new List<string>();
+        if (headless) modes.Add("--headless");
+        if (screenshot) modes.Add("--screenshot");
+        if (validate) modes.Add("--validate");
+        if (modes.Count > 1) throw new CommandLineException($"{string.Join(" and ", modes)} cannot be used together.");
+
+        if (headless != seconds)
+            throw new CommandLineException(headless ? "--headless needs --seconds N." : "--seconds is only for --headless.");
+        if (screenshot != frames)
+            throw new CommandLineException(screenshot ? "--screenshot needs --frames N." : "--frames is only for --screenshot.");
+        if (validate && (given.ContainsKey("--reset") || given.ContainsKey("--data-dir") || given.ContainsKey("--demo")))
+            throw new CommandLineException("--validate only checks the content; it takes no other option.");
+
+        return new CommandLineOptions
+        {
+            Mode = headless ? RunMode.Headless : screenshot ? RunMode.Screenshot : validate ? RunMode.Validate : RunMode.Play,
+            Seconds = seconds ? ParseSeconds(secondsText!) : 0,
+            Frames = frames ? ParseFrames(framesText!) : 0,
+            ScreenshotFile = screenshot ? ParsePngPath(file!) : null,
+            DataDir = given.TryGetValue("--data-dir", out var dir) ? ParseDirectory(dir!) : null,
+            Reset = given.ContainsKey("--reset"),
+            Demo = given.ContainsKey("--demo"),
+        };
+    }
+
+    private static Dictionary<string, string?> ReadPairs(IReadOnlyList<string> args)
+    {
+        var given = new Dictionary<string, string?>(StringComparer.Ordinal);
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            if (!arg.StartsWith('-')) throw new CommandLineException($"Unexpected argument '{arg}'.");
+            var (name, inlineValue) = SplitInlineValue(arg);
+            if (name == "-h") name = "--help";
+            string? value = null;
+            if (s_Valued.Contains(name))
+            {
+                if (inlineValue is not null) value = inlineValue;
+                else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
+                else throw new CommandLineException($"{name} needs a value.");
+            }
+            else if (s_Flags.Contains(name))
+            {
+                if (inlineValue is not null) throw new CommandLineException($"{name} takes no value.");
+            }
+            else throw new CommandLineException($"Unknown option '{name}'.");
+            if (!given.TryAdd(name, value)) throw new CommandLineException($"{name} is given more than once.");
+        }
+        return given;
+    }
+
+    private static (string Name, string? Value) SplitInlineValue(string arg)
+    {
+        var eq = arg.IndexOf('=');
+        return eq < 0 ? (arg, null) : (arg[..eq], arg[(eq + 1)..]);
+    }
+
+    private static double ParseSeconds(string text)
+    {
+        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0 && double.IsFinite(s)) return s;
+        throw new CommandLineException($"--seconds needs a positive number of seconds, not '{text}'.");
+    }
+
+    private static int ParseFrames(string text)
+    {
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0) return n;
+        throw new CommandLineException($"--frames needs a whole number of frames above 0, not '{text}'.");
+    }
+
+    private static string ParsePngPath(string text)
+    {
+        if (text.Length == 0 || !text.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            throw new CommandLineException($"--screenshot needs a file name ending in .png, not '{text}'.");
+        return FullPath(text, "--screenshot");
+    }
+
+    private static string ParseDirectory(string text)
+    {
+        if (text.Length == 0) throw new CommandLineException("--data-dir needs a folder.");
+        return FullPath(text, "--data-dir");
+    }
+
+    private static string FullPath(string text, string option)
+    {
+        try
+        {
+            return Path.GetFullPath(text);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new CommandLineException($"{option} got a path that cannot be used: '{text}'.");
+        }
+    }
+}

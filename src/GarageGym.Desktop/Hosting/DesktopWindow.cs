@@ -1,0 +1,85 @@
+using System.Diagnostics;
+using GarageGym.Desktop.Rendering;
+using GarageGym.Runtime.Hosting;
+using GarageGym.Runtime.Scene;
+using GarageGym.Runtime.Services;
+using Raylib_cs;
+
+namespace GarageGym.Desktop.Hosting;
+
+/// <summary>
+/// The game's window: opens it, runs the world in it until it is closed (or, for a screenshot,
+/// for a set number of frames), tells the world about focus, minimising and quitting, and closes
+/// it again. The caller checks for a display first and disposes the store afterwards.
+/// </summary>
+public static class DesktopWindow
+{
+    public const string Title = "GarageGym";
+
+    public static int Run(GameWorld world, DesktopWindowOptions options, ILogSink log)
+    {
+        var screenshot = options.ScreenshotPath is not null;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Screenshots run unpaced on a fixed clock, so the same frame count always shows the same picture.
+        Raylib.SetConfigFlags(screenshot ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(options.Width, options.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            log.Error("The window could not be opened.");
+            return ExitCodes.Failed;
+        }
+        try
+        {
+            Raylib.SetWindowMinSize(320, 180);
+            // Escape belongs to the game, not to an instant close that skips the quit notice.
+            Raylib.SetExitKey(KeyboardKey.Null);
+            return Play(world, options, log, screenshot);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static int Play(GameWorld world, DesktopWindowOptions options, ILogSink log, bool screenshot)
+    {
+        using var renderer = new SceneRenderer(new ScreenText(FontLocator.Find()));
+        if (renderer.Text.FontPath is null) log.Info("No TrueType font was found; the built-in font is used.");
+        IFrameClock clock = screenshot ? new FixedFrameClock() : new RealFrameClock();
+        var host = new GameHost(world, clock, renderer);
+        foreach (var opened in options.OnOpened) opened(host, renderer);
+
+        var notices = new WindowNotices(world, static () => Raylib.IsWindowFocused(), static () => Raylib.IsWindowMinimized());
+        var times = new FrameTimeStats();
+        var watch = new Stopwatch();
+        var targetFps = int.MinValue;
+        while (!Raylib.WindowShouldClose() && !world.QuitRequested)
+        {
+            if (!screenshot && world.TargetFrameRate != targetFps)
+            {
+                targetFps = world.TargetFrameRate;
+                Raylib.SetTargetFPS(Math.Max(0, targetFps));
+            }
+            notices.Poll();
+            if (screenshot && host.Frames == options.Frames - 1) renderer.CapturePath = options.ScreenshotPath;
+            watch.Restart();
+            host.RunFrame();
+            times.Add(watch.Elapsed.TotalSeconds);
+            if (screenshot && host.Frames >= options.Frames) break;
+        }
+        world.NotifyQuit();
+        var stats = renderer.LastFrame;
+        log.Info($"{times.Summary()}; last frame drew {stats.DrawnShapes} moving shapes ({stats.CulledShapes} culled), {stats.StaticShapes} static shapes in {stats.StaticChunksDrawn}/{stats.StaticChunks} meshes, {stats.Shadows} shadows.");
+
+        if (!screenshot) return ExitCodes.Ok;
+        if (renderer.CaptureSucceeded == true)
+        {
+            log.Info($"Saved the picture of frame {options.Frames} to '{options.ScreenshotPath}'.");
+            return ExitCodes.Ok;
+        }
+        log.Error(renderer.CaptureSucceeded is null
+            ? "The window closed before the picture was taken."
+            : $"The picture could not be saved to '{options.ScreenshotPath}'.");
+        return ExitCodes.Failed;
+    }
+}

@@ -1,0 +1,23 @@
+using GarageGym.Desktop.Rendering;
+using GarageGym.Runtime.Hosting;
+
+namespace GarageGym.Desktop.Hosting;
+
+public sealed class DesktopWindowOptions
+{
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
+    /// <summary>Save the picture of frame <see cref="Frames"/> here and close; null plays until the window is closed.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Frames to play before the screenshot.</summary>
+    public int Frames { get; init; }
+
+    /// <summary>
+    /// Run once the window, its renderer and the host exist, before the first frame: input
+    /// readers install themselves on the host's world, canvases add their overlays.
+    /// </summary>
+    public List<Action<GameHost, SceneRenderer>> OnOpened { get; } = new();
+}

@@ -1,0 +1,3 @@
+using GarageGym.Desktop.Hosting;
+
+return new GameLauncher().Run(args);

@@ -1,0 +1,244 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using GarageGym.Runtime.Hosting;
+using GarageGym.Runtime.Mathematics;
+using GarageGym.Runtime.Rendering;
+using GarageGym.Runtime.Scene;
+using Raylib_cs;
+
+namespace GarageGym.Desktop.Rendering;
+
+/// <summary>
+/// Draws the world into the open window: every visible shape with the one lit shader, static
+/// shapes baked into a few meshes, moving ones from shared unit meshes, soft blobs under shapes
+/// that cast shadows, see-through shapes last from far to near, then the overlays. It only reads
+/// the world. Made after the window is open; disposed before it closes.
+/// </summary>
+public sealed unsafe class SceneRenderer : IRenderBackend, IDisposable
+{
+    private const float ShadowStrength = 0.4f;
+    private const float ShadowFadeHeight = 8f;
+
+    private readonly MeshLibrary m_Meshes = new();
+    private readonly LitShader m_Shader = new();
+    private readonly List<(StaticChunk Chunk, GpuMesh Gpu)> m_Chunks = new();
+    private readonly List<(float Depth, Matrix4x4 Model, ShapeRenderer Shape)> m_SeeThrough = new();
+    private readonly List<(Matrix4x4 Model, Vector3 Centre, float Radius, ShapeRenderer Shape)> m_Moving = new();
+    private readonly List<ShapeRenderer> m_Static = new();
+    private Material m_Material;
+    private int m_StaticSignature;
+    private bool m_StaticBuilt;
+    private CameraView m_View = CameraView.Fallback;
+
+    public SceneRenderer(ScreenText text)
+    {
+        Text = text;
+        m_Material = Raylib.LoadMaterialDefault();
+        m_Material.Shader = m_Shader.Shader;
+    }
+
+    public ScreenText Text { get; }
+
+    /// <summary>Drawn in order over the scene every frame.</summary>
+    public List<IScreenOverlay> Overlays { get; } = new();
+
+    public RenderStats LastFrame { get; private set; }
+
+    /// <summary>Set to a PNG path to save the next finished picture there.</summary>
+    public string? CapturePath { get; set; }
+
+    /// <summary>Null until a capture was attempted; then whether the file was written.</summary>
+    public bool? CaptureSucceeded { get; private set; }
+
+    public void BeginFrame(GameWorld world)
+    {
+        m_View = CameraView.From(world);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(ColorConvert.ToColor(m_View.Background.WithAlpha(1f)));
+    }
+
+    public void DrawScene(GameWorld world)
+    {
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        if (width <= 0 || height <= 0) return;
+        var frustum = m_View.Frustum((float)width / height);
+        var light = SceneLighting.From(world);
+        m_Shader.SetLight(GlSpace.Point(light.Direction), light.Color, light.Ambient);
+
+        SortShapes(world);
+        RebuildStaticIfChanged();
+
+        Rlgl.SetClipPlanes(m_View.Near, m_View.Far);
+        Raylib.BeginMode3D(ToCamera(m_View));
+        try
+        {
+            LastFrame = DrawAll(frustum);
+        }
+        finally
+        {
+            Rlgl.EnableDepthMask();
+            Rlgl.EnableBackfaceCulling();
+            Raylib.EndMode3D();
+        }
+    }
+
+    public void DrawOverlay(GameWorld world)
+    {
+        foreach (var overlay in Overlays) overlay.Draw(world, Text);
+    }
+
+    public void EndFrame(GameWorld world)
+    {
+        try
+        {
+            if (CapturePath is { } path)
+            {
+                CapturePath = null;
+                CaptureSucceeded = ScreenCapture.SavePng(path);
+            }
+        }
+        finally
+        {
+            Raylib.EndDrawing();
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var (_, gpu) in m_Chunks) gpu.Dispose();
+        m_Chunks.Clear();
+        m_Meshes.Dispose();
+        // The material's map array is ours; its shader is unloaded by its owner below.
+        Raylib.MemFree(m_Material.Maps);
+        m_Shader.Dispose();
+        Text.Dispose();
+    }
+
+    private static Camera3D ToCamera(CameraView view)
+    {
+        var forward = Vector3.Transform(Mathx.Forward, view.Rotation);
+        var up = Vector3.Transform(Mathx.Up, view.Rotation);
+        return new Camera3D(GlSpace.Point(view.Position), GlSpace.Point(view.Position + forward), GlSpace.Point(up), view.FieldOfView, CameraProjection.Perspective);
+    }
+
+    private void SortShapes(GameWorld world)
+    {
+        m_Static.Clear();
+        m_Moving.Clear();
+        m_SeeThrough.Clear();
+        var forward = Vector3.Transform(Mathx.Forward, m_View.Rotation);
+        foreach (var s in world.FindAll<ShapeRenderer>())
+        {
+            if (!s.visible || !s.IsActiveAndEnabled || s.color.A <= 0f) continue;
+            var opaque = s.color.A >= 0.999f;
+            if (s.isStatic && opaque)
+            {
+                m_Static.Add(s);
+                continue;
+            }
+            var objectToWorld = s.Transform.LocalToWorldMatrix;
+            var model = ShapeGeometry.MeshToWorld(s.shape, s.size, s.offset, objectToWorld);
+            var (centre, radius) = ShapeGeometry.BoundingSphere(s.shape, s.size, s.offset, objectToWorld);
+            m_Moving.Add((model, centre, radius, s));
+            if (!opaque) m_SeeThrough.Add((Vector3.Dot(centre - m_View.Position, forward), model, s));
+        }
+        // Far to near, so nearer see-through shapes blend over farther ones.
+        m_SeeThrough.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
+    }
+
+    private void RebuildStaticIfChanged()
+    {
+        var hash = new HashCode();
+        foreach (var s in m_Static)
+        {
+            hash.Add(RuntimeHelpers.GetHashCode(s));
+            hash.Add(s.Transform.Version);
+            hash.Add(s.shape);
+            hash.Add(s.size);
+            hash.Add(s.offset);
+            hash.Add(s.color);
+        }
+        hash.Add(m_Static.Count);
+        var signature = hash.ToHashCode();
+        if (m_StaticBuilt && signature == m_StaticSignature) return;
+        m_StaticSignature = signature;
+        m_StaticBuilt = true;
+
+        foreach (var (_, gpu) in m_Chunks) gpu.Dispose();
+        m_Chunks.Clear();
+        var batcher = new StaticBatcher();
+        foreach (var s in m_Static)
+            batcher.Add(m_Meshes.GameMesh(s.shape, s.size), ShapeGeometry.MeshToWorld(s.shape, s.size, s.offset, s.Transform.LocalToWorldMatrix), s.color);
+        foreach (var chunk in batcher.Build()) m_Chunks.Add((chunk, new GpuMesh(chunk.Mesh)));
+    }
+
+    private RenderStats DrawAll(ViewFrustum frustum)
+    {
+        int drawn = 0, culled = 0, chunksDrawn = 0, shadows = 0;
+
+        SetColor(Rgba.White);
+        foreach (var (chunk, gpu) in m_Chunks)
+        {
+            if (!frustum.MaySee(chunk.GameCentre, chunk.Radius)) continue;
+            Raylib.DrawMesh(gpu.Mesh, m_Material, Matrix4x4.Identity);
+            chunksDrawn++;
+        }
+
+        foreach (var (model, centre, radius, s) in m_Moving)
+        {
+            if (s.color.A < 0.999f) continue;
+            if (!frustum.MaySee(centre, radius))
+            {
+                culled++;
+                continue;
+            }
+            DrawShape(s, model);
+            drawn++;
+        }
+
+        Rlgl.DisableDepthMask();
+        foreach (var s in m_Static) if (s.castsShadow && DrawShadow(s, frustum)) shadows++;
+        foreach (var (_, _, _, s) in m_Moving) if (s.castsShadow && DrawShadow(s, frustum)) shadows++;
+
+        foreach (var (_, model, s) in m_SeeThrough)
+        {
+            DrawShape(s, model);
+            drawn++;
+        }
+        Rlgl.EnableDepthMask();
+
+        return new RenderStats(drawn, culled, m_Static.Count, chunksDrawn, m_Chunks.Count, shadows);
+    }
+
+    private void DrawShape(ShapeRenderer s, Matrix4x4 model)
+    {
+        SetColor(s.color);
+        // A mirroring pose turns the mesh inside out; showing both sides is the cheap cure.
+        var insideOut = model.GetDeterminant() < 0f;
+        if (insideOut) Rlgl.DisableBackfaceCulling();
+        Raylib.DrawMesh(m_Meshes.GpuMesh(s.shape, s.size).Mesh, m_Material, GlSpace.ToColumnMajor(GlSpace.Model(model)));
+        if (insideOut) Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>A dark disc on the ground under the shape, fainter the higher the shape is.</summary>
+    private bool DrawShadow(ShapeRenderer s, ViewFrustum frustum)
+    {
+        var objectToWorld = s.Transform.LocalToWorldMatrix;
+        var (centre, radius) = ShapeGeometry.BoundingSphere(s.shape, s.size, s.offset, objectToWorld);
+        var lossy = s.Transform.LossyScale;
+        var extents = ShapeGeometry.Extents(s.shape, s.size) * new Vector3(MathF.Abs(lossy.X), MathF.Abs(lossy.Y), MathF.Abs(lossy.Z));
+        var height = centre.Y - extents.Y * 0.5f;
+        var strength = ShadowStrength * Math.Clamp(1f - height / ShadowFadeHeight, 0f, 1f);
+        if (strength <= 0.01f || centre.Y < 0f) return false;
+        var ground = new Vector3(centre.X, 0.015f, centre.Z);
+        if (!frustum.MaySee(ground, radius)) return false;
+        var diameter = MathF.Max(extents.X, extents.Z) * 1.3f;
+        var model = Matrix4x4.CreateScale(diameter, 1f, diameter) * Matrix4x4.CreateTranslation(ground);
+        SetColor(new Rgba(0f, 0f, 0f, strength));
+        Raylib.DrawMesh(m_Meshes.SoftDisc.Mesh, m_Material, GlSpace.ToColumnMajor(GlSpace.Model(model)));
+        return true;
+    }
+
+    private void SetColor(Rgba c) => m_Material.Maps[(int)MaterialMapIndex.Albedo].Color = ColorConvert.ToColor(c);
+}

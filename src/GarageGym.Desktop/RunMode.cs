@@ -1,0 +1,10 @@
+namespace GarageGym.Desktop;
+
+public enum RunMode
+{
+    Play,
+    Headless,
+    Screenshot,
+    Validate,
+    Help,
+}

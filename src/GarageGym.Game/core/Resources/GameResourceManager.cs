@@ -1,0 +1,44 @@
+using GarageGym.Runtime.Scene;
+
+namespace GarageGym.Game.Core.Resources;
+
+/// <summary>
+/// Wakes the scene's stored resources with the world's store when it is created, and drops their
+/// listeners when the scene goes away.
+/// Scene data: <c>cash</c> (none), <c>levelNumber</c> (none).
+/// </summary>
+public sealed class GameResourceManager : Component
+{
+    public Cash? cash;
+    public LevelNumber? levelNumber;
+
+    public static GameResourceManager? Instance { get; private set; }
+
+    /// <summary>The resources held, in the order they were woken.</summary>
+    public List<GameResource> dataSources { get; } = new();
+
+    /// <summary>The first held resource of exactly type <paramref name="t"/>; a derived type does not match.</summary>
+    public static GameResource? FindEventByType(Type t)
+    {
+        if (Instance is not { } manager) return null;
+        foreach (var r in manager.dataSources)
+            if (r.GetType() == t) return r;
+        return null;
+    }
+
+    protected override void OnCreated()
+    {
+        Instance = this;
+        dataSources.Clear();
+        // A new resource kind is one more entry here; equal orders keep this field order.
+        var fields = new GameResource?[] { cash, levelNumber };
+        dataSources.AddRange(fields.OfType<GameResource>().OrderBy(r => r.InitOrder));
+        foreach (var r in dataSources) r.OnAwake(World.Prefs);
+    }
+
+    protected override void OnDestroyed()
+    {
+        foreach (var r in dataSources) r.ClearEvents();
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+}

@@ -1,0 +1,74 @@
+using GarageGym.Runtime.Scene;
+using GarageGym.Runtime.Storage;
+
+namespace GarageGym.Game.Core.Resources;
+
+/// <summary>
+/// How far the business has grown: a stored progress total and a star level that rises by one
+/// each time the progress reaches the next cumulative threshold. Nothing is held in memory but
+/// the pending level-up sound, so callers pass the store every time.
+/// Asset data: <c>m_StarsStateMaxProgresses</c> (empty), <c>m_LevelUpAudioEvent</c> (none).
+/// </summary>
+public sealed class StarLevelNumber : DataAsset
+{
+    public const string StarsLevelKey = "StarsLevel";
+    public const string ProgressKey = "StarsProgress";
+
+    [Serialized] private List<int> m_StarsStateMaxProgresses = new();
+
+    /// <summary>Called with the number of stars just shown.</summary>
+    public event Action<int>? ShowStarsEvent;
+
+    /// <summary>A star level was reached and its sound has not been played yet.</summary>
+    public bool PlayAudioClip { get; private set; }
+
+    public IReadOnlyList<int> Thresholds => m_StarsStateMaxProgresses;
+
+    public int StarsLevel(PrefsStore prefs) => prefs.GetInt(StarsLevelKey, 1);
+
+    public void SetStarsLevel(PrefsStore prefs, int level) => prefs.SetInt(StarsLevelKey, level);
+
+    public int ProgressValue(PrefsStore prefs) => prefs.GetInt(ProgressKey, 0);
+
+    public void SetProgressValue(PrefsStore prefs, int progress) => prefs.SetInt(ProgressKey, progress);
+
+    /// <summary>
+    /// The threshold of the current level; the last one once every level is reached. With no
+    /// thresholds it is 0, and a stored level below 1 reads the first threshold, rather than failing.
+    /// </summary>
+    public int MaxProgressValue(PrefsStore prefs)
+    {
+        var count = m_StarsStateMaxProgresses.Count;
+        if (count == 0) return 0;
+        return m_StarsStateMaxProgresses[Math.Clamp(StarsLevel(prefs) - 1, 0, count - 1)];
+    }
+
+    public bool IsMaxed(PrefsStore prefs) => StarsLevel(prefs) > m_StarsStateMaxProgresses.Count;
+
+    /// <summary>Adds progress; one call raises the level by at most one, however many thresholds it passes.</summary>
+    public void AddStarts(PrefsStore prefs, int count)
+    {
+        if (count <= 0 || IsMaxed(prefs)) return;
+        var threshold = MaxProgressValue(prefs);
+        var progress = ProgressValue(prefs) + count;
+        SetProgressValue(prefs, progress);
+        if (progress < threshold) return;
+        SetStarsLevel(prefs, StarsLevel(prefs) + 1);
+        PlayAudioClip = true;
+    }
+
+    public void ShowStars(int count)
+    {
+        if (count <= 0) return;
+        ShowStarsEvent?.Invoke(count);
+        if (!PlayAudioClip) return;
+        PlayAudioClip = false;
+    }
+
+    public void AddAndShow(PrefsStore prefs, int count)
+    {
+        if (count <= 0) return;
+        AddStarts(prefs, count);
+        ShowStars(count);
+    }
+}

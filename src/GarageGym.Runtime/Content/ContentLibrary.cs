@@ -1,0 +1,155 @@
+using System.Reflection;
+using System.Text.Json;
+using GarageGym.Runtime.Scene;
+
+namespace GarageGym.Runtime.Content;
+
+/// <summary>
+/// All of the game's content: data assets (one instance each for the run), template prototypes
+/// and scene files, read from one content folder. Loading never throws for bad content: every
+/// problem is collected in <see cref="Errors"/>, and <see cref="ValidateAll"/> also builds every
+/// scene to find what only building shows.
+/// </summary>
+public sealed class ContentLibrary : ISceneSource, IContentTargets
+{
+    private readonly ContentErrors m_LoadErrors = new();
+    private readonly Dictionary<string, ContentFile> m_Scenes = new(StringComparer.Ordinal);
+    private readonly AssetLibrary m_Assets;
+    private readonly TemplateLibrary m_Templates;
+    private readonly ObjectBuilder m_Builder;
+    private readonly ValueReader m_Values;
+
+    private ContentLibrary(string root, ContentTypes types)
+    {
+        Root = root;
+        m_Assets = new AssetLibrary(types, m_LoadErrors);
+        m_Templates = new TemplateLibrary(m_LoadErrors);
+        m_Values = new ValueReader(new ReferenceReader(types, this));
+        m_Builder = new ObjectBuilder(types, m_Values, this);
+    }
+
+    /// <summary>The content folder, as given.</summary>
+    public string Root { get; }
+
+    /// <summary>Problems found while loading assets and templates and reading scene files.</summary>
+    public IReadOnlyList<ContentError> Errors => m_LoadErrors.Items;
+
+    public IReadOnlyCollection<string> SceneNames => m_Scenes.Keys;
+
+    /// <summary>Loads everything under <paramref name="contentRoot"/>; component and asset types are looked up in <paramref name="assemblies"/>.</summary>
+    public static ContentLibrary Load(string contentRoot, IEnumerable<Assembly> assemblies) =>
+        Load(contentRoot, ContentTypes.FromAssemblies(assemblies));
+
+    /// <summary>As <see cref="Load(string, IEnumerable{Assembly})"/>, with exactly these types nameable (tests use it).</summary>
+    public static ContentLibrary Load(string contentRoot, IEnumerable<Type> types) => Load(contentRoot, new ContentTypes(types));
+
+    private static ContentLibrary Load(string contentRoot, ContentTypes types)
+    {
+        var library = new ContentLibrary(contentRoot, types);
+        var errors = library.m_LoadErrors;
+        if (!Directory.Exists(contentRoot))
+        {
+            errors.Add(contentRoot, "", "", "the content folder does not exist");
+            return library;
+        }
+        var reader = new ContentFileReader(contentRoot, errors);
+        library.m_Assets.CreateAll(reader.ReadFolder(ContentPath.AssetsFolder));
+        foreach (var file in reader.ReadFolder(ContentPath.TemplatesFolder)) library.m_Templates.Add(file);
+        foreach (var file in reader.ReadFolder(ContentPath.ScenesFolder)) library.AddScene(file);
+
+        // Asset fields may name templates (built on demand) and templates may name assets (already made).
+        library.m_Templates.BuildAll(library.m_Builder);
+        library.m_Assets.SetAllFields(library.m_Values);
+        library.m_Assets.NotifyLoaded();
+        return library;
+    }
+
+    public bool HasScene(string name) => m_Scenes.ContainsKey(name);
+
+    /// <summary>Builds the scene's objects without running any hook; problems go to the world's log.</summary>
+    public IReadOnlyList<SceneObject> BuildScene(GameWorld world, string name)
+    {
+        var errors = new ContentErrors();
+        var roots = BuildScene(name, errors);
+        foreach (var e in errors.Items) world.Log.Error(e.ToString());
+        return roots;
+    }
+
+    /// <summary>
+    /// Every problem of the content: the load's, then each scene's as it is built (into no world at
+    /// all, so no hook can run), then what components and assets find wrong with their own values.
+    /// </summary>
+    public IReadOnlyList<ContentError> ValidateAll()
+    {
+        var errors = new ContentErrors();
+        errors.AddRange(m_LoadErrors.Items);
+        foreach (var name in m_Scenes.Keys)
+        {
+            var file = m_Scenes[name].File;
+            var sceneErrors = new ContentErrors();
+            foreach (var root in BuildScene(name, sceneErrors)) ContentValidator.CheckTree(root, file, sceneErrors);
+            errors.AddRange(sceneErrors.Items);
+        }
+        foreach (var (file, root) in m_Templates.Built()) ContentValidator.CheckTree(root, file.File, errors);
+        foreach (var (asset, file) in m_Assets.All) ContentValidator.CheckAsset(asset, file.File, errors);
+        return errors.Items;
+    }
+
+    /// <summary>The asset at "assets/..." (or "@assets/..."); throws when there is none or it is not a <typeparamref name="T"/>.</summary>
+    public T GetAsset<T>(string path) where T : DataAsset
+    {
+        var key = ContentPath.WithoutMarker(path);
+        var asset = m_Assets.Find(key) ?? throw new KeyNotFoundException($"There is no asset '{key}' in {Root}.");
+        return asset as T ?? throw new InvalidCastException($"The asset '{key}' is a {asset.GetType().Name}, not a {typeof(T).Name}.");
+    }
+
+    public bool TryGetAsset<T>(string path, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out T? asset) where T : DataAsset
+    {
+        asset = m_Assets.Find(ContentPath.WithoutMarker(path)) as T;
+        return asset is not null;
+    }
+
+    /// <summary>The prototype of "templates/..." (or "@templates/..."), to copy with <see cref="GameWorld.Instantiate(SceneObject, Transform?)"/>.</summary>
+    public SceneObject GetTemplate(string path)
+    {
+        var key = ContentPath.WithoutMarker(path);
+        return m_Templates.ForReference(key, out var problem) ?? throw new KeyNotFoundException(problem ?? $"There is no template '{key}'.");
+    }
+
+    DataAsset? IContentTargets.Asset(string path) => m_Assets.Find(path);
+
+    SceneObject? IContentTargets.Template(string path, out string? problem) => m_Templates.ForReference(path, out problem);
+
+    SceneObject? IContentTargets.TemplateToCopy(string path, out string? problem) => m_Templates.ForCopy(path, out problem);
+
+    private void AddScene(ContentFile file)
+    {
+        var name = file.ContentPath[(ContentPath.ScenesFolder.Length + 1)..];
+        var root = file.Root;
+        if (root.ValueKind != JsonValueKind.Object)
+        {
+            m_LoadErrors.Add(file.File, "", "", "a scene file is { \"objects\": [ ... ] }");
+            return;
+        }
+        foreach (var p in root.EnumerateObject())
+            if (p.Name != "objects") m_LoadErrors.Add(file.File, "", p.Name, "is not a key of a scene; a scene file is { \"objects\": [ ... ] }");
+        if (!root.TryGetProperty("objects", out var objects) || objects.ValueKind != JsonValueKind.Array)
+            m_LoadErrors.Add(file.File, "", "objects", "expects an array of objects");
+        m_Scenes[name] = file;
+    }
+
+    private List<SceneObject> BuildScene(string name, ContentErrors errors)
+    {
+        if (!m_Scenes.TryGetValue(name, out var file)) throw new ArgumentException($"There is no scene named '{name}'.", nameof(name));
+        var scope = new ReadScope(file.File, errors);
+        var pending = new List<PendingFields>();
+        if (file.Root.ValueKind == JsonValueKind.Object && file.Root.TryGetProperty("objects", out var objects) && objects.ValueKind == JsonValueKind.Array)
+        {
+            var i = 0;
+            foreach (var json in objects.EnumerateArray())
+                scope.AddRoot(m_Builder.Build(json, null, new FieldSite(scope, "", $"objects[{i++}]"), pending));
+        }
+        m_Builder.SetPendingFields(pending);
+        return scope.Roots.ToList();
+    }
+}

@@ -1,0 +1,67 @@
+using GarageGym.Runtime.Scene;
+using GarageGym.Runtime.Services;
+using GarageGym.Runtime.Storage;
+
+namespace GarageGym.Runtime.Hosting;
+
+/// <summary>
+/// Brings the game up: loads content and refuses to go on when it has any error, opens the
+/// progress store (cleared first when asked), makes the world and loads the first scene.
+/// </summary>
+public sealed class GameStartup(Func<IGameContent> loadContent, ILogSink log)
+{
+    /// <summary>The scene every run begins with; it picks the level to play.</summary>
+    public string FirstScene { get; init; } = "Loading";
+
+    /// <summary>A fixed seed makes a run repeatable (headless runs); null draws a new one.</summary>
+    public int? RandomSeed { get; init; }
+
+    /// <summary>The store's folder; null keeps progress in memory only.</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>Deletes the stored progress before opening it.</summary>
+    public bool ResetStore { get; init; }
+
+    public StartupResult Start()
+    {
+        IGameContent content;
+        try
+        {
+            content = loadContent();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            return StartupResult.Failure([$"The game's content could not be loaded: {e.Message}"]);
+        }
+        if (content.Errors.Count > 0) return StartupResult.Failure(content.Errors);
+        if (!content.Scenes.HasScene(FirstScene))
+            return StartupResult.Failure([$"The content has no scene named '{FirstScene}', which every run begins with."]);
+
+        var store = OpenStore();
+        var world = new GameWorld(store, RandomSeed is { } seed ? new SeededRandom(seed) : new SeededRandom(), log: log)
+        {
+            SceneSource = content.Scenes,
+        };
+        try
+        {
+            world.LoadScene(FirstScene);
+        }
+        catch (Exception e)
+        {
+            store.Dispose();
+            return StartupResult.Failure([$"The scene '{FirstScene}' could not be built: {e.Message}"]);
+        }
+        return StartupResult.Success(world);
+    }
+
+    private PrefsStore OpenStore()
+    {
+        if (DataDir is null) return PrefsStore.InMemory();
+        if (ResetStore)
+        {
+            var deleted = ProgressFiles.Delete(DataDir);
+            log.Info(deleted > 0 ? $"Progress in '{DataDir}' was cleared." : $"There was no progress in '{DataDir}' to clear.");
+        }
+        return PrefsStore.Open(ProgressFiles.StorePath(DataDir), log);
+    }
+}

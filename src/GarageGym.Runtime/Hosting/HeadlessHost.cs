@@ -1,0 +1,36 @@
+using System.Diagnostics;
+using GarageGym.Runtime.Scene;
+
+namespace GarageGym.Runtime.Hosting;
+
+/// <summary>
+/// Runs the game with no window at a fixed sixtieth of a second per frame, as fast as the
+/// machine allows: for scripted runs, benchmarks and machines without a display.
+/// </summary>
+public sealed class HeadlessHost
+{
+    public HeadlessHost(GameWorld world)
+    {
+        Host = new GameHost(world, new FixedFrameClock(), NullRenderBackend.Instance, NullAudioBackend.Instance);
+    }
+
+    public GameHost Host { get; }
+
+    /// <summary>Frames needed for <paramref name="seconds"/> of game time at the fixed frame.</summary>
+    public static long FramesFor(double seconds)
+    {
+        if (!(seconds >= 0) || double.IsInfinity(seconds))
+            throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "Seconds must be a finite number, zero or more.");
+        // The tolerance keeps 1.0 s at 60 frames although 1/60 is not exact in binary.
+        return (long)Math.Ceiling(seconds / FixedFrameClock.SixtiethOfASecond - 1e-6);
+    }
+
+    public HeadlessReport Run(double seconds)
+    {
+        var frames = FramesFor(seconds);
+        var watch = Stopwatch.StartNew();
+        for (long i = 0; i < frames && !Host.World.QuitRequested; i++) Host.RunFrame();
+        watch.Stop();
+        return new HeadlessReport(Host.Frames, Host.World.Clock.TimeAsDouble, watch.Elapsed.TotalSeconds, Host.CountSceneObjects(), Host.CollectHeadline());
+    }
+}

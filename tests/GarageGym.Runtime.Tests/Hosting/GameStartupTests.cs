@@ -1,0 +1,119 @@
+using GarageGym.Runtime.Hosting;
+using GarageGym.Runtime.Scene;
+using GarageGym.Runtime.Services;
+
+namespace GarageGym.Runtime.Tests.Hosting;
+
+public sealed class GameStartupTests : IDisposable
+{
+    private readonly string m_Dir = Path.Combine(Path.GetTempPath(), $"startup-{Guid.NewGuid():N}");
+    private readonly MemoryLog m_Log = new();
+
+    public void Dispose()
+    {
+        if (Directory.Exists(m_Dir)) Directory.Delete(m_Dir, recursive: true);
+    }
+
+    [Fact]
+    public void Content_with_errors_refuses_to_start_and_opens_no_store()
+    {
+        var content = new TestContent { Errors = ["scenes/Loading.json: Manager: m_Speed: not a number", "templates/car.json: : : unknown component 'Wheeel'"] };
+
+        var result = Startup(content).Start();
+
+        Assert.False(result.Started);
+        Assert.Equal(content.Errors, result.Errors);
+        Assert.False(Directory.Exists(m_Dir));
+    }
+
+    [Fact]
+    public void Content_without_the_first_scene_refuses_to_start()
+    {
+        var result = Startup(new TestContent { SceneName = "World1" }).Start();
+
+        Assert.False(result.Started);
+        Assert.Contains("'Loading'", Assert.Single(result.Errors));
+    }
+
+    [Fact]
+    public void A_content_folder_that_cannot_be_read_refuses_to_start()
+    {
+        var result = new GameStartup(() => throw new IOException("disk gone"), m_Log).Start();
+
+        Assert.False(result.Started);
+        Assert.Contains("disk gone", Assert.Single(result.Errors));
+    }
+
+    [Fact]
+    public void A_good_start_loads_the_first_scene_into_a_world_with_the_store_in_the_data_folder()
+    {
+        var result = Startup(new TestContent()).Start();
+
+        using var store = result.Store!;
+        Assert.True(result.Started);
+        Assert.Equal("Loading", result.World!.ActiveSceneName);
+        Assert.NotNull(result.World.Find("Loader"));
+        Assert.Equal(Path.Combine(m_Dir, "progress.db"), store.FilePath);
+    }
+
+    [Theory]
+    [InlineData(false, 250)]
+    [InlineData(true, 0)]
+    public void Stored_progress_survives_a_restart_unless_reset(bool reset, int cashAfterRestart)
+    {
+        using (var first = Startup(new TestContent()).Start().Store!)
+        {
+            first.SetInt("PlayerMoney", 250);
+            first.CommitFrame();
+        }
+
+        var again = new GameStartup(() => new TestContent(), m_Log) { DataDir = m_Dir, ResetStore = reset }.Start();
+
+        using var store = again.Store!;
+        Assert.Equal(cashAfterRestart, store.GetInt("PlayerMoney"));
+    }
+
+    [Fact]
+    public void A_first_scene_that_fails_to_build_refuses_to_start_and_lets_go_of_the_store()
+    {
+        var result = Startup(new TestContent { FailToBuild = true }).Start();
+
+        Assert.False(result.Started);
+        Assert.Contains("could not be built", Assert.Single(result.Errors));
+        // The last connection to close removes the write-ahead file; an abandoned open store keeps it.
+        Assert.True(File.Exists(Path.Combine(m_Dir, "progress.db")));
+        Assert.False(File.Exists(Path.Combine(m_Dir, "progress.db-wal")));
+    }
+
+    [Fact]
+    public void Without_a_data_folder_progress_stays_in_memory()
+    {
+        var result = new GameStartup(() => new TestContent(), m_Log).Start();
+
+        Assert.True(result.Started);
+        Assert.Null(result.Store!.FilePath);
+    }
+
+    private GameStartup Startup(TestContent content) => new(() => content, m_Log) { DataDir = m_Dir };
+
+    private sealed class TestContent : IGameContent, ISceneSource
+    {
+        public string SceneName { get; init; } = "Loading";
+
+        public bool FailToBuild { get; init; }
+
+        public IReadOnlyList<string> Errors { get; init; } = [];
+
+        public ISceneSource Scenes => this;
+
+        public IReadOnlyList<string> ValidateAll() => Errors;
+
+        public bool HasScene(string name) => name == SceneName;
+
+        public IReadOnlyList<SceneObject> BuildScene(GameWorld world, string name)
+        {
+            if (FailToBuild) throw new InvalidOperationException("template 'car' is missing");
+            return [GameWorld.CreateDetached("Loader")];
+        }
+    }
+}
