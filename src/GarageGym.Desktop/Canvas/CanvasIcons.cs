@@ -101,7 +101,7 @@ internal static class CanvasIcons
         Raylib.DrawLineEx(f.P(-0.7f, 0.7f), f.P(0.35f, -0.35f), f.L(0.3f), steel);
         Raylib.DrawCircleV(f.P(-0.7f, 0.7f), f.L(0.15f), steel);
         Raylib.DrawCircleV(f.P(0.45f, -0.45f), f.L(0.42f), steel);
-        // The jaw: a bite out of the head, in the colour of what lies behind is unknown, so darker steel.
+        // The jaw is a darker notch rather than a hole: the icon cannot know what lies behind it.
         Box(f, 0.38f, -0.95f, 0.62f, -0.42f, Tinted(0.4f, 0.42f, 0.46f, t), turnDegrees: 45f, about: new Vector2(0.5f, -0.55f));
     }
 

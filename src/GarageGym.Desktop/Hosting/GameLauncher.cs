@@ -29,7 +29,7 @@ public sealed class GameLauncher
     public Func<bool> HasDisplay { get; init; } = DisplayCheck.HasDisplay;
 
     /// <summary>Loads the game's content; the demo scene stands in when --demo is given.</summary>
-    public Func<IGameContent> LoadContent { get; init; } = GameContent.Load;
+    public Func<IGameContent> LoadContent { get; init; } = GameContentLoader.Load;
 
     /// <summary>Set up the window once it is open (input readers, canvas overlays).</summary>
     public List<Action<GameHost, Rendering.SceneRenderer>> OnWindowOpened { get; } = new();

@@ -57,7 +57,8 @@ public sealed class ContentLibrary : ISceneSource, IContentTargets
         foreach (var file in reader.ReadFolder(ContentPath.TemplatesFolder)) library.m_Templates.Add(file);
         foreach (var file in reader.ReadFolder(ContentPath.ScenesFolder)) library.AddScene(file);
 
-        // Asset fields may name templates (built on demand) and templates may name assets (already made).
+        // Every asset exists before any template is built, and every template before any asset field is set,
+        // so each may name the other.
         library.m_Templates.BuildAll(library.m_Builder);
         library.m_Assets.SetAllFields(library.m_Values);
         library.m_Assets.NotifyLoaded();

@@ -97,16 +97,21 @@ internal sealed class ReferenceReader(ContentTypes types, IContentTargets target
         if (declared == typeof(SceneObject) || declared == typeof(Transform))
         {
             if (target is SceneObject so) value = declared == typeof(Transform) ? so.Transform : so;
-            else site.Error($"expects an object (\"#Path\" or \"@templates/...\"), but '{text}' is a {Describe(target)}");
+            else site.Error($"expects an object (\"#Path\" or \"@templates/...\"), but '{text}' is {Describe(target)}");
             return value is not null;
         }
         var wanted = IsRef(declared) ? declared.GetGenericArguments()[0] : declared;
+        if (typeof(DataAsset).IsAssignableFrom(wanted) && target is not DataAsset)
+        {
+            site.Error($"expects a data asset (\"@assets/...\"), but '{text}' is {Describe(target)}");
+            return false;
+        }
         var fitted = Fit(target, wanted);
         if (fitted is null)
         {
             site.Error(target is SceneObject
-                ? $"'{text}' has no component that is a {wanted.Name}"
-                : $"'{text}' is a {Describe(target)}, not a {wanted.Name}");
+                ? $"'{text}' has no component of type {wanted.Name}"
+                : $"'{text}' is {Describe(target)}, not of type {wanted.Name}");
             return false;
         }
         value = IsRef(declared) ? Activator.CreateInstance(declared, fitted) : fitted;
@@ -132,6 +137,6 @@ internal sealed class ReferenceReader(ContentTypes types, IContentTargets target
     {
         Component c => $"component {c.GetType().Name}",
         DataAsset a => $"data asset {a.GetType().Name}",
-        _ => target.GetType().Name,
+        _ => "an object",
     };
 }

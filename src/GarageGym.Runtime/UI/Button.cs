@@ -1,3 +1,4 @@
+using GarageGym.Runtime.Content;
 using GarageGym.Runtime.Rendering;
 using GarageGym.Runtime.Scene;
 
@@ -13,7 +14,7 @@ namespace GarageGym.Runtime.UI;
 /// <c>normalColor</c> (white), <c>pressedColor</c> (0.78 grey), <c>disabledColor</c> (0.78 grey
 /// at 0.5 alpha): tints multiplied into the target graphic's colour.
 /// </remarks>
-public sealed class Button : Component
+public sealed class Button : Component, IContentValidation
 {
     public bool interactable = true;
     public List<UiCall> onClick = new();
@@ -44,7 +45,7 @@ public sealed class Button : Component
         if (!IsInteractable) return false;
         var world = World;
         foreach (var call in onClick.ToArray())
-            call.Invoke(world, $"button '{SceneObject.Path}'");
+            call?.Invoke(world, $"button '{SceneObject.Path}'");
         try
         {
             Clicked?.Invoke();
@@ -54,6 +55,13 @@ public sealed class Button : Component
             world.ReportError(e, $"a click listener of button '{SceneObject.Path}'");
         }
         return true;
+    }
+
+    public IEnumerable<(string Field, string Message)> ValidateContent()
+    {
+        for (var i = 0; i < onClick.Count; i++)
+            if (onClick[i]?.Problem() is { } problem)
+                yield return (nameof(onClick), $"operation {i}: {problem}");
     }
 
     protected internal override void OnDisabled() => IsPressed = false;

@@ -1,3 +1,4 @@
+using GarageGym.Runtime.Content;
 using GarageGym.Runtime.Scene;
 
 namespace GarageGym.Runtime.UI;
@@ -9,7 +10,7 @@ namespace GarageGym.Runtime.UI;
 /// <c>fillMethod</c> (None), <c>fillAmount</c> (1), <c>fillOrigin</c> (0: see
 /// <see cref="ImageFillMethod"/>), <c>fillClockwise</c> (true, for Radial360).
 /// </remarks>
-public sealed class Image : UiGraphic
+public sealed class Image : UiGraphic, IContentValidation
 {
     [Serialized] private string sprite = "";
     public float cornerRadius = 12f;
@@ -49,6 +50,11 @@ public sealed class Image : UiGraphic
     {
         get => Clamp01(fillAmount);
         set => fillAmount = Clamp01(value);
+    }
+
+    public IEnumerable<(string Field, string Message)> ValidateContent()
+    {
+        if (!UiSprite.TryParse(sprite, out _, out var error)) yield return (nameof(sprite), error!);
     }
 
     private static float Clamp01(float value) => float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);

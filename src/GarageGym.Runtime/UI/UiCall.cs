@@ -56,6 +56,14 @@ public sealed class UiCall
         return true;
     }
 
+    /// <summary>Why this call could never run, or null when it can: for checking scenes at load.</summary>
+    internal string? Problem()
+    {
+        if (!target) return "no target is set";
+        if (string.IsNullOrWhiteSpace(method)) return "no method is named";
+        return Resolve(target!, out var problem) is null ? problem : null;
+    }
+
     private Action? Resolve(Component on, out string problem)
     {
         problem = "";

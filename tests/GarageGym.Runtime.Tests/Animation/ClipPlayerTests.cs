@@ -178,6 +178,23 @@ public class ClipPlayerTests
     }
 
     [Fact]
+    public void A_track_follows_a_part_that_was_exchanged_for_one_of_the_same_name()
+    {
+        var clip = Slide("Lift", 1f, ClipWrap.Loop);
+        clip.tracks[0].path = "Lid";
+        var (o, player) = NewPlayer(false, clip);
+        var old = m_World.CreateObject("Lid", o.Transform);
+        player.Play("Lift");
+        Run(1);
+
+        m_World.DestroyImmediate(old);
+        var fresh = m_World.CreateObject("Lid", o.Transform);
+        Run(1);
+
+        Assert.Equal(0.25f, X(fresh));
+    }
+
+    [Fact]
     public void Clips_from_scene_data_are_named_after_their_assets()
     {
         var (_, player) = NewPlayer(false, Slide("Car_Door_Open"));

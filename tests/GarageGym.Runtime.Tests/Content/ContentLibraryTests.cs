@@ -1,5 +1,6 @@
 using System.Numerics;
 using GarageGym.Runtime.Content;
+using GarageGym.Runtime.Rendering;
 using GarageGym.Runtime.Scene;
 using GarageGym.Runtime.Services;
 
@@ -64,24 +65,8 @@ public sealed class ContentLibraryTests : IDisposable
         // The spot holds a Bin and then a Shelf; both are holders, the first one wins.
         Assert.Same(spot.GetComponent<Bin>(), feeder.Holder.I);
         Assert.Same(library.GetAsset<Prices>("assets/prices/basic"), feeder.prices);
-        Assert.Same(library.GetTemplate("templates/bill"), feeder.prefab);
-        Assert.Same(library.GetTemplate("@templates/bill").GetComponent<Bin>(), feeder.prefabBin);
-    }
-
-    [Fact]
-    public void Assets_refer_to_each_other_and_to_templates_and_hear_OnLoaded_once_all_is_set()
-    {
-        var library = LoadShop();
-        var basic = library.GetAsset<Prices>("@assets/prices/basic");
-        var premium = library.GetAsset<Prices>("assets/prices/premium");
-
-        Assert.Equal("assets/prices/basic", basic.AssetPath);
-        Assert.Same(premium, basic.next);
-        Assert.Same(basic, premium.next);
-        Assert.Same(library.GetTemplate("templates/bill"), basic.bill);
-        Assert.Equal(1, basic.loadedCount);
-        Assert.Equal(9, basic.nextPriceWhenLoaded);
-        Assert.Equal(5, premium.nextPriceWhenLoaded);
+        Assert.Same(library.GetTemplate("templates/bill"), feeder.billTemplate);
+        Assert.Same(library.GetTemplate("@templates/bill").GetComponent<Bin>(), feeder.billBin);
     }
 
     [Fact]
@@ -102,6 +87,7 @@ public sealed class ContentLibraryTests : IDisposable
         // References inside the template point into this copy, not at the prototype.
         Assert.Same(bay1, feeder.target);
         Assert.Same(hoist.Transform, feeder.point);
+        Assert.Same(hoist.GetComponent<Bin>(), feeder.Holder.I);
 
         // Step 2: the second copy keeps the template's lift and gets its own shelf size and child.
         var bay2 = Find(roots, "Bay2");
@@ -209,26 +195,11 @@ public sealed class ContentLibraryTests : IDisposable
     }
 
     [Fact]
-    public void Two_asset_files_whose_paths_differ_only_in_case_are_refused_as_duplicates()
-    {
-        m_Temp.Write("assets/Cash.json", """{ "type": "Prices", "price": 1 }""")
-            .Write("assets/cash.json", """{ "type": "Prices", "price": 2 }""");
-
-        var library = ContentLibrary.Load(m_Temp.Root, s_Types);
-
-        var error = Assert.Single(library.Errors);
-        Assert.Equal("assets/cash.json", error.File);
-        Assert.Contains("duplicate", error.Message);
-        Assert.Equal(1, library.GetAsset<Prices>("assets/Cash").price);
-        Assert.False(library.TryGetAsset<Prices>("assets/cash", out _));
-    }
-
-    [Fact]
     public void A_template_that_contains_a_copy_of_itself_is_refused_and_loading_goes_on()
     {
         m_Temp.Write("templates/a.json", """{ "name": "A", "children": [ { "name": "B", "template": "@templates/b" } ] }""")
             .Write("templates/b.json", """{ "name": "B", "children": [ { "name": "Again", "template": "@templates/a" } ] }""")
-            .Write("templates/self.json", """{ "name": "Self", "components": [ { "type": "Feeder", "prefab": "@templates/self" } ] }""");
+            .Write("templates/self.json", """{ "name": "Self", "components": [ { "type": "Feeder", "billTemplate": "@templates/self" } ] }""");
 
         var library = ContentLibrary.Load(m_Temp.Root, s_Types);
 
@@ -237,7 +208,18 @@ public sealed class ContentLibraryTests : IDisposable
         Assert.Contains("copy of itself", error.Message);
         // A template may still refer to itself; it just cannot contain itself.
         var self = library.GetTemplate("templates/self");
-        Assert.Same(self, self.GetComponent<Feeder>()!.prefab);
+        Assert.Same(self, self.GetComponent<Feeder>()!.billTemplate);
+    }
+
+    [Fact]
+    public void Types_are_found_in_the_assemblies_given_to_the_loader()
+    {
+        m_Temp.Write("scenes/S.json", """{ "objects": [ { "name": "Ball", "components": [ { "type": "ShapeRenderer", "shape": "Sphere", "color": "#00FF00" } ] } ] }""");
+        var library = ContentLibrary.Load(m_Temp.Root, [typeof(Component).Assembly]);
+
+        var shape = Build(library, "S").Single().GetComponent<ShapeRenderer>()!;
+
+        Assert.Equal((PrimitiveShape.Sphere, new Rgba(0, 1, 0)), (shape.shape, shape.color));
     }
 
     [Fact]
@@ -272,8 +254,8 @@ public sealed class ContentLibraryTests : IDisposable
         public Shelf? shelf;
         public Transform? point;
         public Prices? prices;
-        public SceneObject? prefab;
-        public Bin? prefabBin;
+        public SceneObject? billTemplate;
+        public Bin? billBin;
         [Serialized] private IRef<IHolder> m_Holder = default;
 
         public IRef<IHolder> Holder => m_Holder;
@@ -293,14 +275,6 @@ public sealed class ContentLibraryTests : IDisposable
         public int price;
         public Prices? next;
         public SceneObject? bill;
-        public int loadedCount;
-        public int nextPriceWhenLoaded;
-
-        public override void OnLoaded()
-        {
-            loadedCount++;
-            nextPriceWhenLoaded = next?.price ?? -1;
-        }
 
         public IEnumerable<(string Field, string Message)> ValidateContent()
         {

@@ -56,7 +56,7 @@ public sealed class ValueReaderTests : IDisposable
         Assert.True(Quaternion.Dot(Mathx.Euler(0, 90, 0), gauge.turn) > 0.9999f);
         Assert.Equal(new Rgba(1, 0, 0, 128 / 255f), gauge.tint);
         Assert.Equal(new Rgba(0, 0.5f, 1, 1), gauge.shade);
-        Assert.Equal([0.5f, 1f, 1.5f], gauge.steps);
+        Assert.Equal([0.5f, 1f, 1.5f], gauge.steps!);
         Assert.Equal(3, gauge.maybe);
         Assert.NotNull(gauge.tariff);
         Assert.Equal(2, gauge.holders.Count);
@@ -107,13 +107,13 @@ public sealed class ValueReaderTests : IDisposable
     [InlineData("spot", "\"Spot\"", "Gauge.spot", "expects a reference")]
     [InlineData("spot", "\"#Nowhere\"", "Gauge.spot", "no object 'Nowhere'")]
     [InlineData("spot", "\"#Spot:Gauge\"", "Gauge.spot", "no component Gauge")]
-    [InlineData("spot", "\"@assets/tariff\"", "Gauge.spot", "not a Bin")]
-    [InlineData("spot", "\"#Empty\"", "Gauge.spot", "no component that is a Bin")]
+    [InlineData("spot", "\"@assets/tariff\"", "Gauge.spot", "not of type Bin")]
+    [InlineData("spot", "\"#Empty\"", "Gauge.spot", "no component of type Bin")]
     [InlineData("place", "\"#Spot:Bin\"", "Gauge.place", "expects an object")]
-    [InlineData("holder", "\"#Empty\"", "Gauge.holder", "no component that is a IHolder")]
-    [InlineData("holder", "\"@assets/tariff\"", "Gauge.holder", "not a IHolder")]
+    [InlineData("holder", "\"#Empty\"", "Gauge.holder", "no component of type IHolder")]
+    [InlineData("holder", "\"@assets/tariff\"", "Gauge.holder", "not of type IHolder")]
     [InlineData("tariff", "\"@assets/none\"", "Gauge.tariff", "no asset")]
-    [InlineData("tariff", "\"@templates/bill\"", "Gauge.tariff", "has no component that is a Tariff")]
+    [InlineData("tariff", "\"@templates/bill\"", "Gauge.tariff", "expects a data asset")]
     [InlineData("place", "\"@templates/none\"", "Gauge.place", "no template")]
     [InlineData("place", "\"@scenes/S\"", "Gauge.place", "neither")]
     [InlineData("tariff", "\"@assets/../tariff\"", "Gauge.tariff", "refused")]

@@ -71,7 +71,7 @@ public sealed class GameHostTests
     }
 
     [Fact]
-    public void A_faulty_world_system_does_not_stop_the_loop_or_lose_the_frames_writes()
+    public void A_world_system_failing_after_the_updates_does_not_stop_the_loop_or_lose_the_frames_writes()
     {
         var path = Path.Combine(Path.GetTempPath(), $"host-{Guid.NewGuid():N}.db");
         var log = new MemoryLog();
@@ -197,7 +197,7 @@ public sealed class GameHostTests
     {
         public GameWorld World { get; } = world;
 
-        public void ReadInput() => throw new InvalidOperationException("input device vanished");
+        public void AfterUpdate() => throw new InvalidOperationException("camera target vanished");
     }
 
     private sealed class RecordingRenderer(List<string> steps) : IRenderBackend

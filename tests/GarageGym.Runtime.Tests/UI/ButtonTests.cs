@@ -110,8 +110,11 @@ public class ButtonTests
         button.Click();
 
         Assert.Equal(new[] { "open", "buy 3", "close", "listener", "open", "buy 3", "close", "listener" }, shop.Calls);
-        var error = Assert.Single(scene.Log.Errors);
+        var error = Assert.Single(scene.Log.Errors);   // once, not on every click
         Assert.Contains("Sell", error);
+        var problem = Assert.Single(button.ValidateContent());   // and the scene check would have said so at load
+        Assert.Equal("onClick", problem.Field);
+        Assert.Contains("operation 2", problem.Message);
     }
 
     [Fact]

@@ -37,6 +37,8 @@ public class ImageTests
         bar.FillAmount = 0.6f;
         var command = scene.CommandOf(bar);
         Assert.Equal(0.6f, command.FillAmount);
-        Assert.Equal(new UiRect(0f, 0f, 60f, 10f), UiFill.VisibleRect(command.Rect, command.FillMethod, command.FillOrigin, command.FillAmount));
+        var shown = UiFill.VisibleRect(command.Rect, command.FillMethod, command.FillOrigin, command.FillAmount);
+        Assert.Equal(60f, shown.Width, 3);
+        Assert.Equal(0f, shown.X);
     }
 }

@@ -71,7 +71,7 @@ public class StarLevelNumberTests
     }
 
     [Fact]
-    public void Showing_announces_the_count_and_the_level_up_sound_is_due_once()
+    public void Showing_announces_the_count_and_plays_out_a_due_level_up_sound()
     {
         var stars = Stars(3, 100);
         var shown = new List<int>();

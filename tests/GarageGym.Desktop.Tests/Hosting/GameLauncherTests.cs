@@ -1,0 +1,126 @@
+using System.Text.Json;
+using GarageGym.Desktop.Hosting;
+using GarageGym.Runtime.Hosting;
+using GarageGym.Runtime.Scene;
+using GarageGym.Runtime.Services;
+
+namespace GarageGym.Desktop.Tests.Hosting;
+
+public sealed class GameLauncherTests : IDisposable
+{
+    private readonly StringWriter m_Out = new();
+    private readonly StringWriter m_Error = new();
+    private readonly MemoryLog m_Log = new();
+    private readonly string m_Dir = Path.Combine(Path.GetTempPath(), $"launcher-{Guid.NewGuid():N}");
+    private int m_ContentLoads;
+
+    public void Dispose()
+    {
+        if (Directory.Exists(m_Dir)) Directory.Delete(m_Dir, recursive: true);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("--screenshot shot.png --frames 3")]
+    public void Without_a_display_the_window_modes_say_so_and_exit_2_before_loading_anything(string line)
+    {
+        var code = Launcher(new FakeContent()).Run(Split(line + $" --data-dir {m_Dir}"));
+
+        Assert.Equal(ExitCodes.NoDisplay, code);
+        Assert.Equal(DisplayCheck.NoDisplayMessage, m_Error.ToString().Trim());
+        Assert.Equal("", m_Out.ToString());
+        Assert.Equal(0, m_ContentLoads);
+    }
+
+    [Fact]
+    public void Arguments_it_does_not_understand_print_the_reason_and_the_usage_and_exit_64()
+    {
+        var code = Launcher(new FakeContent()).Run(["--sconds", "5"]);
+
+        Assert.Equal(ExitCodes.Usage, code);
+        Assert.StartsWith("error: Unknown option '--sconds'.", m_Error.ToString());
+        Assert.Contains(CommandLine.Usage, m_Error.ToString());
+        Assert.Equal("", m_Out.ToString());
+    }
+
+    [Theory]
+    [InlineData(new string[0], 0)]
+    [InlineData(new[] { "scenes/World1.json: Bay1: m_LiftHeight: not a number", "templates/car.json: : : no such template" }, 1)]
+    public void Validation_prints_each_error_on_its_own_line_and_fails_on_any(string[] errors, int exitCode)
+    {
+        var code = Launcher(new FakeContent { Problems = errors }).Run(["--validate"]);
+
+        Assert.Equal(exitCode, code);
+        Assert.Equal(errors, m_Out.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    [Theory]
+    [InlineData("--headless --seconds 1")]
+    [InlineData("")]
+    public void Broken_content_refuses_to_start_printing_each_error_and_exits_1(string line)
+    {
+        var content = new FakeContent { Problems = ["scenes/Loading.json: Manager: : unknown component 'LevelManagr'"] };
+
+        var code = Launcher(content, display: true).Run(Split(line + $" --data-dir {m_Dir}"));
+
+        Assert.Equal(ExitCodes.Failed, code);
+        Assert.Contains(content.Problems[0], m_Log.Errors);
+        Assert.Equal("", m_Out.ToString());
+        Assert.False(File.Exists(Path.Combine(m_Dir, "progress.db")));
+    }
+
+    [Fact]
+    public void A_headless_run_prints_one_json_line_keeps_its_progress_and_exits_0()
+    {
+        var code = Launcher(new FakeContent()).Run(["--headless", "--seconds", "0.5", "--data-dir", m_Dir]);
+
+        Assert.Equal(ExitCodes.Ok, code);
+        var line = Assert.Single(m_Out.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        using var json = JsonDocument.Parse(line);
+        Assert.Equal(30, json.RootElement.GetProperty("frames").GetInt32());
+        Assert.Equal(1, json.RootElement.GetProperty("sceneObjects").GetInt32());
+        Assert.Equal(30, json.RootElement.GetProperty("cash").GetInt32());
+        Assert.True(File.Exists(Path.Combine(m_Dir, "progress.db")));
+    }
+
+    private GameLauncher Launcher(FakeContent content, bool display = false) => new(m_Out, m_Error, m_Log)
+    {
+        HasDisplay = () => display,
+        LoadContent = () =>
+        {
+            m_ContentLoads++;
+            return content;
+        },
+    };
+
+    private static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+
+    private sealed class FakeContent : IGameContent, ISceneSource
+    {
+        public string[] Problems { get; init; } = [];
+
+        public ISceneSource Scenes => this;
+
+        public IReadOnlyList<string> Errors => Problems;
+
+        public IReadOnlyList<string> ValidateAll() => Problems;
+
+        public bool HasScene(string name) => name == "Loading";
+
+        public IReadOnlyList<SceneObject> BuildScene(GameWorld world, string name)
+        {
+            var till = GameWorld.CreateDetached("Till");
+            till.AddComponent<Till>();
+            return [till];
+        }
+    }
+
+    private sealed class Till : Component, IHeadlineSource
+    {
+        private int m_Cash;
+
+        protected override void Update() => m_Cash++;
+
+        public void ReportHeadline(IDictionary<string, object?> headline) => headline["cash"] = m_Cash;
+    }
+}

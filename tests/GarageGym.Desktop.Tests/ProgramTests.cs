@@ -1,0 +1,94 @@
+using System.Text.Json;
+using GarageGym.Desktop.Hosting;
+using Raylib_cs;
+
+namespace GarageGym.Desktop.Tests;
+
+public sealed class ProgramTests : IDisposable
+{
+    private readonly string m_Dir = Path.Combine(Path.GetTempPath(), $"program-{Guid.NewGuid():N}");
+
+    public void Dispose()
+    {
+        if (Directory.Exists(m_Dir)) Directory.Delete(m_Dir, recursive: true);
+    }
+
+    [Fact]
+    public void Headless_without_a_display_prints_exactly_one_json_line_and_exits_0()
+    {
+        var run = GameProcess.Run(["--headless", "--seconds", "60", "--demo", "--data-dir", m_Dir], GameProcess.NoDisplay);
+
+        Assert.True(run.ExitCode == ExitCodes.Ok, run.Error);
+        var line = Assert.Single(run.Out.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        using var json = JsonDocument.Parse(line);
+        Assert.Equal(3600, json.RootElement.GetProperty("frames").GetInt64());
+        Assert.Equal(60.0, json.RootElement.GetProperty("gameSeconds").GetDouble(), 2);
+        Assert.True(json.RootElement.GetProperty("sceneObjects").GetInt32() > 0);
+        Assert.True(json.RootElement.TryGetProperty("cash", out _));
+        Assert.True(File.Exists(Path.Combine(m_Dir, "progress.db")));
+    }
+
+    [Theory]
+    [InlineData("--demo")]
+    [InlineData("--screenshot", "x.png", "--frames", "2", "--demo")]
+    public void A_window_mode_without_a_display_says_so_and_exits_2(params string[] args)
+    {
+        var run = GameProcess.Run([.. args, "--data-dir", m_Dir], GameProcess.NoDisplay);
+
+        Assert.Equal(ExitCodes.NoDisplay, run.ExitCode);
+        Assert.Contains(DisplayCheck.NoDisplayMessage, run.Error);
+        Assert.Equal("", run.Out);
+    }
+
+    [DisplayFact]
+    public void The_window_draws_a_real_picture_with_the_axes_the_right_way_round()
+    {
+        var shot = Path.Combine(m_Dir, "shot.png");
+
+        var run = GameProcess.Run(["--screenshot", shot, "--frames", "30", "--demo", "--data-dir", m_Dir]);
+
+        Assert.True(run.ExitCode == ExitCodes.Ok, run.Error);
+        var pixels = ReadPixels(shot, out var width, out var height);
+        var commonest = pixels.GroupBy(p => p).Max(g => g.Count());
+        Assert.True(commonest < pixels.Length * 0.8, "the picture is mostly one flat colour");
+        Assert.True(pixels.Distinct().Count() > 100, "the picture has too few colours to be a lit scene");
+        // The demo's red post stands to the right (+x) of the origin and its blue post ahead (+z):
+        // mirrored axes would put them on the left and near.
+        var red = Where(pixels, width, p => p.R > 60 && p.R > 2.5 * p.G && p.R > 2.5 * p.B);
+        var blue = Where(pixels, width, p => p.B > 60 && p.B > 2.5 * p.R && p.B > 2 * p.G);
+        Assert.True(red.Count > 200 && blue.Count > 200, "the posts are missing from the picture");
+        Assert.True(red.Average(p => p.X) > width * 0.6, "the post at +x is not on the right");
+        Assert.True(blue.Average(p => p.Y) < height * 0.4, "the post at +z is not in the distance");
+    }
+
+    private static unsafe Color[] ReadPixels(string path, out int width, out int height)
+    {
+        var image = Raylib.LoadImage(path);
+        try
+        {
+            width = image.Width;
+            height = image.Height;
+            var colors = Raylib.LoadImageColors(image);
+            try
+            {
+                return new ReadOnlySpan<Color>(colors, width * height).ToArray();
+            }
+            finally
+            {
+                Raylib.UnloadImageColors(colors);
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private static List<(int X, int Y)> Where(Color[] pixels, int width, Func<Color, bool> match)
+    {
+        var found = new List<(int X, int Y)>();
+        for (var i = 0; i < pixels.Length; i++)
+            if (match(pixels[i])) found.Add((i % width, i / width));
+        return found;
+    }
+}

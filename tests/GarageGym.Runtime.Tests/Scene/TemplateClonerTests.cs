@@ -1,0 +1,114 @@
+using System.Numerics;
+using GarageGym.Runtime.Scene;
+
+namespace GarageGym.Runtime.Tests.Scene;
+
+public class TemplateClonerTests
+{
+    [Fact]
+    public void A_copy_has_lists_and_plain_data_of_its_own()
+    {
+        var world = new GameWorld { RethrowErrors = true };
+        var template = GameWorld.CreateDetached("Car");
+        var holder = template.AddComponent<Holder>();
+        holder.Counts.AddRange(new[] { 1, 2 });
+        holder.Settings.Speed = 3f;
+        holder.Slots = new[] { 5, 6 };
+
+        var copy = world.Instantiate(holder, parent: null);
+        copy.Counts.Add(99);
+        copy.Settings.Speed = 7f;
+        copy.Slots[0] = 0;
+
+        Assert.Equal(new[] { 1, 2 }, holder.Counts);
+        Assert.Equal(3f, holder.Settings.Speed);
+        Assert.Equal(new[] { 5, 6 }, holder.Slots);
+        Assert.Equal(new[] { 1, 2, 99 }, copy.Counts);
+    }
+
+    [Fact]
+    public void References_into_the_copied_tree_point_at_the_copy_and_others_stay()
+    {
+        var world = new GameWorld { RethrowErrors = true };
+        var outside = world.CreateObject("Shelf").AddComponent<Holder>();
+        var asset = new Palette();
+        var template = GameWorld.CreateDetached("Car");
+        var wheel = GameWorld.CreateDetached("Wheel");
+        wheel.Transform.SetParent(template.Transform, keepWorldPose: false);
+        var wheelHolder = wheel.AddComponent<Holder>();
+        var linker = template.AddComponent<Linker>();
+        linker.Child = wheelHolder;
+        linker.ChildObject = wheel;
+        linker.ChildTransform = wheel.Transform;
+        linker.Self = template;
+        linker.Outside = outside;
+        linker.Asset = asset;
+        linker.Many = new List<Holder> { wheelHolder, outside };
+        linker.Settings.Target = wheelHolder;
+
+        var copy = world.Instantiate(linker, parent: null);
+
+        var copiedWheel = copy.SceneObject.Transform.Find("Wheel")!.SceneObject;
+        Assert.Same(copiedWheel.GetComponent<Holder>(), copy.Child);
+        Assert.Same(copiedWheel, copy.ChildObject);
+        Assert.Same(copiedWheel.Transform, copy.ChildTransform);
+        Assert.Same(copy.SceneObject, copy.Self);
+        Assert.Same(outside, copy.Outside);
+        Assert.Same(asset, copy.Asset);
+        Assert.Same(copy.Child, copy.Many[0]);
+        Assert.Same(outside, copy.Many[1]);
+        Assert.Same(copy.Child, copy.Settings.Target);
+    }
+
+    [Fact]
+    public void A_copy_keeps_disabled_components_inactive_children_and_poses()
+    {
+        var world = new GameWorld { RethrowErrors = true };
+        var template = GameWorld.CreateDetached("Car");
+        template.AddComponent<Holder>().Enabled = false;
+        var door = GameWorld.CreateDetached("Door");
+        door.Transform.SetParent(template.Transform, keepWorldPose: false);
+        door.Transform.LocalPosition = new Vector3(1, 0, 0);
+        door.Transform.LocalScale = new Vector3(2, 2, 2);
+        door.SetActive(false);
+        door.AddComponent<Holder>();
+
+        var copy = world.Instantiate(template, new Vector3(0, 0, 5), Quaternion.Identity);
+
+        Assert.False(copy.GetComponent<Holder>()!.Enabled);
+        var copiedDoor = copy.Transform.Find("Door")!.SceneObject;
+        Assert.False(copiedDoor.ActiveSelf);
+        Assert.False(copiedDoor.GetComponent<Holder>()!.IsCreated);
+        Assert.Equal(new Vector3(1, 0, 5), copiedDoor.Transform.Position);
+        Assert.Equal(new Vector3(2, 2, 2), copiedDoor.Transform.LocalScale);
+    }
+
+    private sealed class Palette : DataAsset;
+
+    private sealed class Settings
+    {
+        public float Speed;
+        public Holder? Target;
+    }
+
+    private sealed class Holder : Component
+    {
+        public List<int> Counts = new();
+        public Settings Settings = new();
+        public int[] Slots = Array.Empty<int>();
+    }
+
+    private sealed class Linker : Component
+    {
+        public Holder? Child;
+        public SceneObject? ChildObject;
+        public Transform? ChildTransform;
+        public SceneObject? Self;
+        public Holder? Outside;
+        public Palette? Asset;
+        public List<Holder> Many = new();
+        [Serialized] private Settings m_Settings = new();
+
+        public Settings Settings => m_Settings;
+    }
+}
