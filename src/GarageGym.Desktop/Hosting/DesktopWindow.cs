@@ -19,7 +19,7 @@ public static class DesktopWindow
     public static int Run(GameWorld world, DesktopWindowOptions options, ILogSink log)
     {
         var screenshot = options.ScreenshotPath is not null;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        NativeLog.RouteTo(log);
         // Screenshots run unpaced on a fixed clock, so the same frame count always shows the same picture.
         Raylib.SetConfigFlags(screenshot ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, Title);
@@ -34,6 +34,12 @@ public static class DesktopWindow
             // Escape belongs to the game, not to an instant close that skips the quit notice.
             Raylib.SetExitKey(KeyboardKey.Null);
             return Play(world, options, log, screenshot);
+        }
+        catch (InvalidOperationException e)
+        {
+            // The graphics driver refused what drawing needs (the shader, say): nothing can be shown.
+            log.Error($"The window cannot draw: {e.Message}");
+            return ExitCodes.Failed;
         }
         finally
         {

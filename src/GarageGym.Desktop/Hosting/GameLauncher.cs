@@ -32,7 +32,7 @@ public sealed class GameLauncher
     public Func<IGameContent> LoadContent { get; init; } = GameContentLoader.Load;
 
     /// <summary>Set up the window once it is open (input readers, canvas overlays).</summary>
-    public List<Action<GameHost, Rendering.SceneRenderer>> OnWindowOpened { get; } = new();
+    public List<Action<GameHost, Rendering.SceneRenderer>> OnWindowOpened { get; } = [WindowWiring.Standard];
 
     public int Run(IReadOnlyList<string> args)
     {
@@ -86,8 +86,9 @@ public sealed class GameLauncher
                 RandomSeed = options.Mode == RunMode.Headless ? 1 : null,
             }.Start();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or System.Data.Common.DbException)
         {
+            // A store that cannot be opened even after moving the old one aside: say why, never crash.
             m_Log.Error($"The game could not start: {e.Message}");
             return ExitCodes.Failed;
         }

@@ -109,6 +109,7 @@ public sealed unsafe class SceneRenderer : IRenderBackend, IDisposable
         foreach (var (_, gpu) in m_Chunks) gpu.Dispose();
         m_Chunks.Clear();
         m_Meshes.Dispose();
+        foreach (var overlay in Overlays) (overlay as IDisposable)?.Dispose();
         // The material's map array is ours; its shader is unloaded by its owner below.
         Raylib.MemFree(m_Material.Maps);
         m_Shader.Dispose();

@@ -64,6 +64,9 @@ public sealed class PhysicsSystem : IWorldSystem
 
     public bool LayersMeet(int a, int b) => Layers?.Meet(a, b) ?? true;
 
+    /// <summary>True while the pair is an entered, not yet exited trigger contact.</summary>
+    public bool AreTouching(Collider a, Collider b) => m_Triggers.IsTouching(a, b);
+
     // ---- queries -----------------------------------------------------------------------------
 
     /// <summary>

@@ -12,11 +12,12 @@ namespace GarageGym.Runtime.Scene;
 public sealed partial class GameWorld
 {
     private readonly List<SceneObject> m_Roots = new();
-    private readonly HookList m_Updaters = new();
-    private readonly HookList m_AfterUpdaters = new();
-    private readonly HookList m_PhysicsUpdaters = new();
-    private readonly HookList m_GuiDrawers = new();
-    private readonly HookList m_Noticed = new();
+    private readonly HookList m_Updaters = new(waitsForStart: true);
+    private readonly HookList m_AfterUpdaters = new(waitsForStart: true);
+    // Physics steps come before the starts of the frame (a body made between frames moves in its first step).
+    private readonly HookList m_PhysicsUpdaters = new(waitsForStart: false);
+    private readonly HookList m_GuiDrawers = new(waitsForStart: true);
+    private readonly HookList m_Noticed = new(waitsForStart: false);
     private readonly List<Component> m_PendingStarts = new();
     private readonly List<WorldEntity> m_PendingDestroys = new();
     private readonly List<IWorldSystem> m_Systems = new();

@@ -5,7 +5,7 @@ namespace GarageGym.Runtime.Scene;
 /// pass can run while hooks enable and disable others; the list is compacted between passes.
 /// Components added during a pass get the hook from the next pass on.
 /// </summary>
-internal sealed class HookList
+internal sealed class HookList(bool waitsForStart)
 {
     private readonly List<Component?> m_Items = new();
     private int m_Holes;
@@ -33,6 +33,9 @@ internal sealed class HookList
             {
                 var c = m_Items[i];
                 if (c is null || !c.IsRunning) continue;
+                // A component enabled during an update (a copy made there, say) starts next frame;
+                // until then it must not see an after-update or interface pass it is not ready for.
+                if (waitsForStart && c.StartPending) continue;
                 world.Guard(c, hook, name);
             }
         }

@@ -83,6 +83,20 @@ public sealed class GameLauncherTests : IDisposable
         Assert.True(File.Exists(Path.Combine(m_Dir, "progress.db")));
     }
 
+    [Fact]
+    public void A_data_folder_that_cannot_be_made_is_reported_and_exits_1()
+    {
+        Directory.CreateDirectory(m_Dir);
+        var blocker = Path.Combine(m_Dir, "a-file");
+        File.WriteAllText(blocker, "not a folder");
+
+        var code = Launcher(new FakeContent()).Run(["--headless", "--seconds", "1", "--data-dir", Path.Combine(blocker, "saves")]);
+
+        Assert.Equal(ExitCodes.Failed, code);
+        Assert.Contains(m_Log.Errors, e => e.StartsWith("The game could not start"));
+        Assert.Equal("", m_Out.ToString());
+    }
+
     private GameLauncher Launcher(FakeContent content, bool display = false) => new(m_Out, m_Error, m_Log)
     {
         HasDisplay = () => display,

@@ -15,7 +15,7 @@ public class GameWorldScenesTests
         world.LoadScene("Shop");
         world.Step(1 / 60f);
 
-        Assert.Equal(new[] { "Desk created", "Shelf created", "Desk enabled", "Shelf enabled", "Desk start", "Shelf start" }, log);
+        Assert.Equal(new[] { "Desk created", "Shelf created", "Desk enabled", "Shelf enabled", "Desk start", "Shelf start", "Desk update", "Shelf update" }, log);
     }
 
     [Fact]

@@ -1,0 +1,365 @@
+using System.Collections;
+using GarageGym.Runtime.Routines;
+using GarageGym.Runtime.Scene;
+using GarageGym.Runtime.Services;
+
+namespace GarageGym.Runtime.Tests.Routines;
+
+public class RoutineSchedulerTests
+{
+    private const float Frame = 1 / 60f;
+
+    [Fact]
+    public void Starting_a_routine_runs_it_up_to_its_first_wait()
+    {
+        var (_, owner) = World();
+        var log = new List<string>();
+        IEnumerator Body()
+        {
+            log.Add("before");
+            yield return Wait.NextFrame;
+            log.Add("after");
+        }
+
+        var handle = owner.StartRoutine(Body());
+
+        Assert.Equal(new[] { "before" }, log);
+        Assert.False(handle.IsDone);
+    }
+
+    [Theory]
+    [InlineData("next frame", 2)]
+    [InlineData("null", 2)]
+    [InlineData("zero seconds", 2)]
+    [InlineData("condition already true", 2)]
+    [InlineData("end of frame", 1)]
+    public void A_wait_begun_in_an_update_resumes_on_the_expected_frame(string wait, int expectedFrame)
+    {
+        var (world, owner) = World();
+        var resumedOn = 0;
+        IEnumerator Body()
+        {
+            yield return wait switch
+            {
+                "next frame" => Wait.NextFrame,
+                "null" => null,
+                "zero seconds" => Wait.Seconds(0),
+                "condition already true" => Wait.Until(() => true),
+                _ => Wait.EndOfFrame,
+            };
+            resumedOn = world.Clock.FrameCount;
+        }
+        owner.OnUpdate = () => { if (world.Clock.FrameCount == 1) owner.StartRoutine(Body()); };
+
+        for (var i = 0; i < 3; i++) world.Step(Frame);
+
+        Assert.Equal(expectedFrame, resumedOn);
+    }
+
+    [Theory]
+    [InlineData(1f, 0.1f, 0.5f, 5)]
+    [InlineData(0.5f, 0.1f, 0.5f, 10)]
+    [InlineData(2f, 0.1f, 1f, 5)]
+    [InlineData(1f, 1 / 60f, 1f, 60)]
+    public void A_seconds_wait_counts_scaled_game_time(float timeScale, float frameSeconds, float waitSeconds, int expectedFrame)
+    {
+        var (world, owner) = World();
+        world.Clock.TimeScale = timeScale;
+        var resumedOn = 0;
+        IEnumerator Body()
+        {
+            yield return Wait.Seconds(waitSeconds);
+            resumedOn = world.Clock.FrameCount;
+        }
+        owner.StartRoutine(Body());
+
+        for (var i = 0; i < expectedFrame + 5; i++) world.Step(frameSeconds);
+
+        Assert.Equal(expectedFrame, resumedOn);
+    }
+
+    [Fact]
+    public void A_condition_is_first_tested_on_the_next_frame_and_then_once_a_frame()
+    {
+        var (world, owner) = World();
+        var tests = 0;
+        var open = false;
+        var resumed = false;
+        IEnumerator Body()
+        {
+            yield return Wait.Until(() => { tests++; return open; });
+            resumed = true;
+        }
+        owner.OnUpdate = () => { if (world.Clock.FrameCount == 1) owner.StartRoutine(Body()); };
+
+        world.Step(Frame);
+        Assert.Equal(0, tests);
+        world.Step(Frame);
+        world.Step(Frame);
+        Assert.Equal(2, tests);
+        Assert.False(resumed);
+        open = true;
+        world.Step(Frame);
+
+        Assert.True(resumed);
+        Assert.Equal(3, tests);
+    }
+
+    [Fact]
+    public void End_of_frame_waits_in_a_row_resume_once_per_frame()
+    {
+        var (world, owner) = World();
+        var frames = new List<int>();
+        IEnumerator Body()
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                yield return Wait.EndOfFrame;
+                frames.Add(world.Clock.FrameCount);
+            }
+        }
+        owner.StartRoutine(Body());
+
+        for (var i = 0; i < 5; i++) world.Step(Frame);
+
+        Assert.Equal(new[] { 1, 2, 3 }, frames);
+    }
+
+    [Fact]
+    public void A_nested_routine_runs_inline_and_dies_with_its_parent()
+    {
+        var (world, owner) = World();
+        var log = new List<string>();
+        IEnumerator Inner()
+        {
+            try
+            {
+                log.Add("inner");
+                yield return null;
+                log.Add("inner again");
+                yield return Wait.Seconds(10);
+                log.Add("inner late");
+            }
+            finally
+            {
+                log.Add("inner finally");
+            }
+        }
+        IEnumerator Outer()
+        {
+            yield return Inner();
+            log.Add("outer after");
+        }
+        var outer = owner.StartRoutine(Outer());
+        world.Step(Frame);
+        Assert.Equal(new[] { "inner", "inner again" }, log);
+
+        owner.StopRoutine(outer);
+        world.Step(11f);
+
+        Assert.Equal(new[] { "inner", "inner again", "inner finally" }, log);
+        Assert.True(outer.WasStopped);
+    }
+
+    [Fact]
+    public void A_nested_routine_that_ends_hands_back_to_its_parent_in_the_same_step()
+    {
+        var (world, owner) = World();
+        var log = new List<string>();
+        IEnumerator Inner()
+        {
+            yield return null;
+            log.Add($"inner end {world.Clock.FrameCount}");
+        }
+        IEnumerator Outer()
+        {
+            yield return Inner();
+            log.Add($"outer after {world.Clock.FrameCount}");
+        }
+        owner.StartRoutine(Outer());
+
+        world.Step(Frame);
+
+        Assert.Equal(new[] { "inner end 1", "outer after 1" }, log);
+    }
+
+    [Fact]
+    public void An_awaited_routine_releases_its_waiter_when_it_ends_but_outlives_it_when_stopped()
+    {
+        var (world, owner) = World();
+        var log = new List<string>();
+        IEnumerator Worker(int frames)
+        {
+            for (var i = 0; i < frames; i++) yield return null;
+            log.Add($"worker end {world.Clock.FrameCount}");
+        }
+        IEnumerator Waiter(TimedRoutine worker)
+        {
+            yield return worker;
+            log.Add($"waiter resumed {world.Clock.FrameCount}");
+        }
+        var worker = owner.StartRoutine(Worker(2));
+        owner.StartRoutine(Waiter(worker));
+        var longWorker = owner.StartRoutine(Worker(4));
+        var stoppedWaiter = owner.StartRoutine(Waiter(longWorker));
+
+        world.Step(Frame);
+        owner.StopRoutine(stoppedWaiter);
+        for (var i = 0; i < 5; i++) world.Step(Frame);
+
+        Assert.Equal(new[] { "worker end 2", "waiter resumed 2", "worker end 4" }, log);
+        Assert.True(longWorker.IsDone);
+        Assert.False(longWorker.WasStopped);
+    }
+
+    [Fact]
+    public void Stopping_one_routine_leaves_the_others_and_stopping_all_ends_them()
+    {
+        var (world, owner) = World();
+        var ticks = new int[2];
+        var finals = new List<int>();
+        IEnumerator Ticker(int index)
+        {
+            try
+            {
+                while (true)
+                {
+                    yield return null;
+                    ticks[index]++;
+                }
+            }
+            finally
+            {
+                finals.Add(index);
+            }
+        }
+        var first = owner.StartRoutine(Ticker(0));
+        var second = owner.StartRoutine(Ticker(1));
+
+        owner.StopRoutine(first);
+        world.Step(Frame);
+        Assert.Equal(new[] { 0, 1 }, ticks);
+        Assert.False(second.IsDone);
+
+        owner.StopAllRoutines();
+        world.Step(Frame);
+
+        Assert.Equal(new[] { 0, 1 }, ticks);
+        Assert.True(first.IsDone && second.IsDone);
+        Assert.Equal(new[] { 0, 1 }, finals);
+        Assert.Equal(0, world.Routines.RunningCount);
+    }
+
+    [Theory]
+    [InlineData("destroy")]
+    [InlineData("destroy immediate")]
+    [InlineData("disable the component")]
+    [InlineData("deactivate the object")]
+    [InlineData("deactivate a parent")]
+    public void A_routine_ends_when_its_owner_goes(string how)
+    {
+        var (world, owner) = World();
+        var parent = world.CreateObject("Parent");
+        owner.Transform.SetParent(parent.Transform);
+        var ticks = 0;
+        IEnumerator Ticker()
+        {
+            while (true)
+            {
+                yield return Wait.NextFrame;
+                ticks++;
+            }
+        }
+        var handle = owner.StartRoutine(Ticker());
+        world.Step(Frame);
+
+        switch (how)
+        {
+            case "destroy": world.Destroy(owner); break;
+            case "destroy immediate": world.DestroyImmediate(owner); break;
+            case "disable the component": owner.Enabled = false; break;
+            case "deactivate the object": owner.SceneObject.SetActive(false); break;
+            default: parent.SetActive(false); break;
+        }
+        world.Step(Frame);
+        var ticksThen = ticks;
+        if (owner) owner.Enabled = true;
+        parent.SetActive(true);
+        owner.SceneObject.SetActive(true);
+        world.Step(Frame);
+
+        Assert.True(handle.IsDone);
+        Assert.Equal(ticksThen, ticks);
+        Assert.InRange(ticks, 1, 2);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_throwing_routine_is_reported_and_the_frame_goes_on(bool throwsAtOnce)
+    {
+        var log = new MemoryLog();
+        var world = new GameWorld(log: log);
+        var owner = world.CreateObject("Owner").AddComponent<Owner>();
+        var afterUpdates = 0;
+        owner.OnAfterUpdate = () => afterUpdates++;
+        var laterResumed = false;
+        IEnumerator Faulty()
+        {
+            if (!throwsAtOnce) yield return null;
+            throw new InvalidOperationException("bolt stripped");
+        }
+        IEnumerator Later()
+        {
+            yield return null;
+            laterResumed = true;
+        }
+
+        var faulty = owner.StartRoutine(Faulty());
+        owner.StartRoutine(Later());
+        world.Step(Frame);
+
+        Assert.True(faulty.IsDone);
+        Assert.True(laterResumed);
+        Assert.Equal(1, afterUpdates);
+        Assert.Equal(1, world.ErrorCount);
+        Assert.Contains(log.Errors, e => e.Contains("bolt stripped"));
+    }
+
+    [Fact]
+    public void A_throwing_condition_is_reported_and_ends_its_routine()
+    {
+        var log = new MemoryLog();
+        var world = new GameWorld(log: log);
+        var owner = world.CreateObject("Owner").AddComponent<Owner>();
+        IEnumerator Body()
+        {
+            yield return Wait.Until(() => throw new InvalidOperationException("no fuel"));
+        }
+
+        var handle = owner.StartRoutine(Body());
+        world.Step(Frame);
+        world.Step(Frame);
+
+        Assert.True(handle.IsDone);
+        Assert.Equal(1, world.ErrorCount);
+        Assert.Contains(log.Errors, e => e.Contains("no fuel"));
+    }
+
+    private static (GameWorld World, Owner Owner) World()
+    {
+        var world = new GameWorld { RethrowErrors = true };
+        return (world, world.CreateObject("Owner").AddComponent<Owner>());
+    }
+
+    private sealed class Owner : Component
+    {
+        public Action? OnUpdate { get; set; }
+
+        public Action? OnAfterUpdate { get; set; }
+
+        protected internal override void Update() => OnUpdate?.Invoke();
+
+        protected internal override void AfterUpdate() => OnAfterUpdate?.Invoke();
+    }
+}
