@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
@@ -10,11 +11,16 @@ namespace GarageGym.Runtime.Content;
 
 /// <summary>
 /// Reads one JSON value as a value of a field's type: numbers, bools, strings, enums by name,
-/// vectors, rotations (Euler degrees), colours, arrays and lists, nested plain data and references.
+/// vectors, rotations (Euler degrees), colours, arrays and lists, nested plain data (an abstract
+/// class as one of its kinds, named by "type") and references.
 /// A value that does not fit is reported at its site and leaves the field as it was.
 /// </summary>
 internal sealed class ValueReader(ReferenceReader references)
 {
+    private static readonly IReadOnlySet<string> s_KindKey = new HashSet<string>(StringComparer.Ordinal) { "type" };
+
+    private static readonly ConcurrentDictionary<Type, Type[]> s_Kinds = new();
+
     /// <summary>Sets the fields of <paramref name="target"/> named by <paramref name="json"/>, skipping <paramref name="reserved"/> keys.</summary>
     public void SetFields(object target, JsonElement json, FieldSite site, IReadOnlySet<string>? reserved = null)
     {
@@ -232,6 +238,7 @@ internal sealed class ValueReader(ReferenceReader references)
     private bool ReadPlain(JsonElement json, Type type, object? current, FieldSite site, out object? value)
     {
         value = null;
+        if (IsOwnAbstract(type)) return ReadKind(json, type, current, site, out value);
         if (!IsPlainData(type))
         {
             site.Error($"a field of type {type.Name} cannot be read from content");
@@ -244,6 +251,59 @@ internal sealed class ValueReader(ReferenceReader references)
         value = target;
         return site.Scope.Errors.Count == before;
     }
+
+    /// <summary>
+    /// A field typed by an abstract class of ours holds one of its concrete kinds, named by the
+    /// object's "type" key (a list of flight parts: move, rotate, scale).
+    /// </summary>
+    private bool ReadKind(JsonElement json, Type baseType, object? current, FieldSite site, out object? value)
+    {
+        value = null;
+        if (!Expect(json, JsonValueKind.Object, $"an object of a {baseType.Name} kind", site)) return false;
+        if (!json.TryGetProperty("type", out var name) || name.ValueKind != JsonValueKind.String)
+        {
+            site.Error($"{baseType.Name} is abstract: name its kind with \"type\": \"{KindNames(baseType)}\"");
+            return false;
+        }
+        var kind = KindNamed(baseType, name.GetString()!, site.Child(".type"));
+        if (kind is null) return false;
+        var target = current is not null && current.GetType() == kind ? current : Activator.CreateInstance(kind, nonPublic: true)!;
+        var before = site.Scope.Errors.Count;
+        SetFields(target, json, site, s_KindKey);
+        value = target;
+        return site.Scope.Errors.Count == before;
+    }
+
+    // Only kinds declared beside the base class can be named, so content never makes an arbitrary type.
+    private static Type[] KindsOf(Type baseType) => s_Kinds.GetOrAdd(baseType, static b =>
+    {
+        Type[] all;
+        try
+        {
+            all = b.Assembly.GetTypes();
+        }
+        catch (System.Reflection.ReflectionTypeLoadException e)
+        {
+            all = e.Types.OfType<Type>().ToArray();
+        }
+        return all.Where(t => t.IsSubclassOf(b) && IsPlainData(t)).OrderBy(t => t.Name, StringComparer.Ordinal).ToArray();
+    });
+
+    private static string KindNames(Type baseType) => string.Join("|", KindsOf(baseType).Select(t => t.Name).Distinct());
+
+    private static Type? KindNamed(Type baseType, string name, FieldSite site)
+    {
+        var found = KindsOf(baseType).Where(t => t.Name == name).ToArray();
+        if (found.Length == 1) return found[0];
+        site.Error(found.Length == 0
+            ? $"'{name}' is not a kind of {baseType.Name}; one of: {string.Join(", ", KindsOf(baseType).Select(t => t.Name).Distinct())}"
+            : $"the {baseType.Name} kind '{name}' is ambiguous: {string.Join(", ", found.Select(t => t.FullName))}");
+        return null;
+    }
+
+    private static bool IsOwnAbstract(Type type) =>
+        type.IsAbstract && !type.IsInterface && !type.ContainsGenericParameters
+        && type.Assembly != typeof(object).Assembly && !typeof(Delegate).IsAssignableFrom(type);
 
     // Our own classes and structs of fields; library types (dictionaries, delegates, streams) are not scene data.
     private static bool IsPlainData(Type type)

@@ -19,6 +19,11 @@ public readonly struct Aabb
 
     public Vector3 Size => Max - Min;
 
+    /// <summary>False when a corner holds NaN or infinity, as a body that met a division by zero would.</summary>
+    public bool IsFinite =>
+        float.IsFinite(Min.X) && float.IsFinite(Min.Y) && float.IsFinite(Min.Z) &&
+        float.IsFinite(Max.X) && float.IsFinite(Max.Y) && float.IsFinite(Max.Z);
+
     public static Aabb FromCenter(Vector3 center, Vector3 halfExtents) => new(center - halfExtents, center + halfExtents);
 
     public bool Overlaps(in Aabb other) =>

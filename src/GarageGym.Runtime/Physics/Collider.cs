@@ -53,7 +53,7 @@ public abstract class Collider : Component
             var dims = Dimensions;
             if (m_ShapeTransformVersion != t.Version || m_ShapeCenter != center || m_ShapeDimensions != dims)
             {
-                // Read the pose before taking its version: reading settles every parent's matrix.
+                // Building reads the pose, which settles every parent's matrix; the version kept is the one the shape matches.
                 m_Shape = BuildShape(t);
                 m_ShapeTransformVersion = t.Version;
                 m_ShapeCenter = center;

@@ -47,7 +47,7 @@ internal sealed class PhysicsQueries
             if (!c.WorldShape.Bounds.ClipRay(m_Origin, m_Direction, best, out _, out _)) continue;
             best = TryHit(c, best);
         }
-        hit = m_Best;
+        hit = m_Found ? m_Best : default;
         return m_Found;
     }
 

@@ -85,6 +85,7 @@ internal sealed class SpatialGrid<T> where T : class
         var stamp = ++m_Stamp;
         foreach (var e in m_Oversized)
             if (e.Box.Overlaps(box)) results.Add(e.Item);
+        if (!box.IsFinite) return;
         CellRange(box, out var x0, out var y0, out var z0, out var x1, out var y1, out var z1);
         if ((long)(x1 - x0 + 1) * (y1 - y0 + 1) * (z1 - z0 + 1) > m_Cells.Count)
         {
@@ -144,6 +145,7 @@ internal sealed class SpatialGrid<T> where T : class
         var best = maxDistance;
         foreach (var e in m_Oversized)
             best = visit(e.Item, best);
+        if (!new Aabb(origin, origin + direction).IsFinite) return best;
         if (Extent is not { } extent || !extent.ClipRay(origin, direction, best, out var enter, out var exit)) return best;
 
         var p = origin + direction * enter;
@@ -203,7 +205,8 @@ internal sealed class SpatialGrid<T> where T : class
         e.Box = box;
         CellRange(box, out e.X0, out e.Y0, out e.Z0, out e.X1, out e.Y1, out e.Z1);
         var cells = (long)(e.X1 - e.X0 + 1) * (e.Y1 - e.Y0 + 1) * (e.Z1 - e.Z0 + 1);
-        e.Oversized = cells > m_MaxCellsPerItem;
+        // A broken box (NaN or infinite) goes on the short list, where it is only ever compared, never spread over cells.
+        e.Oversized = cells > m_MaxCellsPerItem || !box.IsFinite;
         if (e.Oversized)
         {
             m_Oversized.Add(e);

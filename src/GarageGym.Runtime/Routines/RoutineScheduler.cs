@@ -31,7 +31,7 @@ public sealed class RoutineScheduler
     {
         ArgumentNullException.ThrowIfNull(body);
         var routine = new TimedRoutine(owner, body);
-        if (owner.IsDestroyed || !owner.SceneObject.ActiveInHierarchy)
+        if (owner.IsDestroyed || owner.IsBeingDestroyed || !owner.SceneObject.ActiveInHierarchy)
         {
             // An inactive owner cannot run routines; the caller gets a finished handle.
             m_World.Log.Warning($"Routine not started: {owner} is inactive or destroyed.");
@@ -102,8 +102,9 @@ public sealed class RoutineScheduler
         }
         catch (Exception e)
         {
-            m_World.ReportError(e, $"condition of a routine of {r.Owner}");
+            // Finished before the report, which may throw out of the frame in tests.
             Finish(r);
+            m_World.ReportError(e, $"condition of a routine of {r.Owner}");
             return false;
         }
     }
@@ -117,17 +118,26 @@ public sealed class RoutineScheduler
         {
             var top = r.Frames.Peek();
             bool moved;
+            r.IsStepping = true;
             try
             {
                 moved = top.MoveNext();
             }
             catch (Exception e)
             {
+                r.IsStepping = false;
                 Finish(r);
                 m_World.ReportError(e, $"routine of {r.Owner}");
                 return;
             }
-            if (r.IsDone) return; // stopped from inside its own step
+            r.IsStepping = false;
+            if (r.IsDone)
+            {
+                // Stopped from inside its own step: it ran on to this yield, and only now may its
+                // finally blocks run.
+                DisposeFrames(r);
+                return;
+            }
             if (!moved)
             {
                 r.Frames.Pop();
@@ -189,6 +199,13 @@ public sealed class RoutineScheduler
         r.Condition = null;
         r.Awaited = null;
         r.Owner.Routines?.Remove(r);
+        // Disposing an iterator that is still executing would run its finally blocks in the middle
+        // of its code; Step disposes it once it yields.
+        if (!r.IsStepping) DisposeFrames(r);
+    }
+
+    private void DisposeFrames(TimedRoutine r)
+    {
         while (r.Frames.Count > 0)
         {
             var e = r.Frames.Pop();

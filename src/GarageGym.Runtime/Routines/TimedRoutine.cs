@@ -28,6 +28,9 @@ public sealed class TimedRoutine
 
     internal int WaitFrame { get; set; }
 
+    /// <summary>True while its iterator is executing, so that a stop from inside waits for it to yield.</summary>
+    internal bool IsStepping { get; set; }
+
     internal double ResumeAt { get; set; }
 
     internal Func<bool>? Condition { get; set; }

@@ -32,6 +32,9 @@ public abstract class Component : WorldEntity
 
     internal bool StartPending { get; set; }
 
+    /// <summary>Set while the disabled and destroyed hooks of a destroy run; no routine may start then.</summary>
+    internal bool IsBeingDestroyed { get; set; }
+
     internal List<TimedRoutine>? Routines { get; set; }
 
     internal ComponentHooks Hooks { get; set; }

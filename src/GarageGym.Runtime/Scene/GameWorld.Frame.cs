@@ -15,7 +15,7 @@ public sealed partial class GameWorld
             try
             {
                 m_PhysicsUpdaters.Run(static c => c.PhysicsUpdate(), this, "physics hook");
-                foreach (var s in m_Systems.ToArray()) s.PhysicsStep(Clock.FixedDeltaTime);
+                RunSystems(static (s, w) => s.PhysicsStep(w.Clock.FixedDeltaTime), "physics step");
             }
             finally
             {
@@ -23,13 +23,13 @@ public sealed partial class GameWorld
             }
         }
 
-        foreach (var s in m_Systems.ToArray()) s.ReadInput();
+        RunSystems(static (s, _) => s.ReadInput(), "input read");
 
         RunPendingStarts();
         m_Updaters.Run(static c => c.Update(), this, "update hook");
         Routines.ResumeFrame();
         m_AfterUpdaters.Run(static c => c.AfterUpdate(), this, "after-update hook");
-        foreach (var s in m_Systems.ToArray()) s.AfterUpdate();
+        RunSystems(static (s, _) => s.AfterUpdate(), "after-update");
     }
 
     /// <summary>Frame step 8's interface pass; the desktop host calls it while it draws.</summary>
@@ -40,7 +40,7 @@ public sealed partial class GameWorld
     {
         Routines.ResumeEndOfFrame();
         FlushDestroys();
-        foreach (var s in m_Systems.ToArray()) s.EndFrame();
+        RunSystems(static (s, _) => s.EndFrame(), "end of frame");
         Prefs.CommitFrame();
     }
 
@@ -50,6 +50,26 @@ public sealed partial class GameWorld
         BeginFrame(frameSeconds);
         RunGuiPass();
         EndFrame();
+    }
+
+    /// <summary>Steps every system; one that throws is reported and the rest of the frame still runs.</summary>
+    internal void RunSystems(Action<IWorldSystem, GameWorld> step, string name)
+    {
+        foreach (var s in m_Systems.ToArray())
+        {
+            try
+            {
+                step(s, this);
+            }
+            catch (HookException)
+            {
+                throw;
+            }
+            catch (Exception e)
+            {
+                ReportError(e, $"{name} of {s.GetType().Name}");
+            }
+        }
     }
 
     private void RunPendingStarts()

@@ -146,7 +146,8 @@ public sealed partial class GameWorld
 
     private void DestroyComponent(Component c)
     {
-        if (c.IsDestroyed) return;
+        if (c.IsDestroyed || c.IsBeingDestroyed) return;
+        c.IsBeingDestroyed = true;
         if (c.IsRunning) Disable(c);
         else Routines.StopAll(c);
         var wasCreated = c.IsCreated;

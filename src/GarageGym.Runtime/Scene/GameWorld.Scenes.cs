@@ -12,7 +12,7 @@ public sealed partial class GameWorld
         var source = SceneSource ?? throw new InvalidOperationException("No scene source is set.");
         if (!source.HasScene(name)) throw new ArgumentException($"There is no scene named '{name}'.", nameof(name));
 
-        foreach (var s in m_Systems.ToArray()) s.SceneUnloading();
+        RunSystems(static (s, _) => s.SceneUnloading(), "scene unloading");
         foreach (var root in m_Roots.ToArray())
             if (root.SceneName is not null) DestroyImmediate(root);
 

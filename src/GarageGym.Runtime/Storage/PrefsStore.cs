@@ -126,7 +126,8 @@ public sealed class PrefsStore : IDisposable
             (pt.Value, pv.Value) = value switch
             {
                 int i => (0, (object)(long)i),
-                float f => (1, (double)f),
+                // The database refuses NaN; it is kept as a float row without a value.
+                float f => (1, float.IsNaN(f) ? DBNull.Value : (double)f),
                 _ => (2, (object)(string)value),
             };
             upsert.ExecuteNonQuery();
@@ -169,7 +170,7 @@ public sealed class PrefsStore : IDisposable
                 store.m_Values[key] = r.GetInt32(1) switch
                 {
                     0 => r.GetInt32(2),
-                    1 => (float)r.GetDouble(2),
+                    1 => r.IsDBNull(2) ? float.NaN : (float)r.GetDouble(2),
                     _ => r.GetString(2),
                 };
             }

@@ -56,7 +56,9 @@ public sealed class GameClock
     internal bool TakePhysicsStep()
     {
         if (m_PhysicsOwed + 1e-7 < FixedDeltaTime) return false;
-        m_PhysicsOwed -= FixedDeltaTime;
+        // A step taken within the rounding tolerance leaves no debt behind: owed time below zero
+        // would push the interpolation factor of bodies below zero.
+        m_PhysicsOwed = Math.Max(0.0, m_PhysicsOwed - FixedDeltaTime);
         m_FixedTime += FixedDeltaTime;
         return true;
     }

@@ -79,6 +79,21 @@ public sealed class ValueReaderTests : IDisposable
     }
 
     [Fact]
+    public void An_abstract_field_holds_the_kind_its_type_key_names_with_that_kind_s_fields()
+    {
+        var gauge = BuildGauge(WriteScene("""
+            "parts": [ { "type": "Lift", "height": 2, "label": "a" }, { "type": "Spin", "turns": 3 } ],
+            "part": { "type": "Spin", "turns": 1 }
+            """));
+
+        var lift = Assert.IsType<Lift>(gauge.parts[0]);
+        var spin = Assert.IsType<Spin>(gauge.parts[1]);
+        Assert.Equal((2f, "a"), (lift.height, lift.label));
+        Assert.Equal((3, ""), (spin.turns, spin.label));
+        Assert.Equal(1, Assert.IsType<Spin>(gauge.part).turns);
+    }
+
+    [Fact]
     public void Null_clears_references_strings_and_lists()
     {
         var gauge = BuildGauge(WriteScene(""" "label": null, "steps": null, "holder": null, "maybe": null """));
@@ -122,6 +137,11 @@ public sealed class ValueReaderTests : IDisposable
     [InlineData("tariff", "\"@C:/tariff\"", "Gauge.tariff", "refused")]
     [InlineData("colour", "[1, 1, 1]", "Gauge.colour", "no scene-data field")]
     [InlineData("count\": 1, \"count", "2", "Gauge.count", "given twice")]
+    [InlineData("part", "{ \"turns\": 1 }", "Gauge.part", "name its kind")]
+    [InlineData("part", "\"Spin\"", "Gauge.part", "expects an object")]
+    [InlineData("part", "{ \"type\": \"Gauge\" }", "Gauge.part.type", "not a kind of Part")]
+    [InlineData("parts", "[ { \"type\": \"Hover\" } ]", "Gauge.parts[0].type", "not a kind of Part")]
+    [InlineData("parts", "[ { \"type\": \"Lift\", \"turns\": 1 } ]", "Gauge.parts[0].turns", "no scene-data field")]
     public void A_value_that_does_not_fit_its_field_is_one_error_naming_the_field(string field, string json, string errorField, string expected)
     {
         var library = WriteScene($"\"{field}\": {json}");
@@ -175,6 +195,21 @@ public sealed class ValueReaderTests : IDisposable
         public Settings inner = new();
     }
 
+    private abstract class Part
+    {
+        public string label = "";
+    }
+
+    private sealed class Lift : Part
+    {
+        public float height;
+    }
+
+    private sealed class Spin : Part
+    {
+        public int turns;
+    }
+
     private sealed class Gauge : Component
     {
         public int count;
@@ -199,5 +234,7 @@ public sealed class ValueReaderTests : IDisposable
         public Pair pair = new() { a = 1, b = 2 };
         public List<Slot> slots = new();
         public Dictionary<string, int>? table;
+        public List<Part> parts = new();
+        public Part? part;
     }
 }

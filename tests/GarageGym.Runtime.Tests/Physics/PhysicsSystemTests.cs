@@ -16,8 +16,15 @@ public class PhysicsSystemTests(ITestOutputHelper output)
         var scene = new PhysicsScene();
         var random = new Random(seed);
         scene.Ground(40f);
-        var statics = new List<BoxCollider>();
-        for (var i = 0; i < 399; i++)
+        var statics = new List<BoxCollider>
+        {
+            // The shop's outer walls keep the walkers on the floor.
+            scene.Box("WallE", new Vector3(40f, 5f, 0f), new Vector3(0.5f, 10f, 80f)),
+            scene.Box("WallW", new Vector3(-40f, 5f, 0f), new Vector3(0.5f, 10f, 80f)),
+            scene.Box("WallN", new Vector3(0f, 5f, 40f), new Vector3(80f, 10f, 0.5f)),
+            scene.Box("WallS", new Vector3(0f, 5f, -40f), new Vector3(80f, 10f, 0.5f)),
+        };
+        for (var i = 0; i < 395; i++)
         {
             var size = new Vector3(Next(random, 0.3f, 3f), Next(random, 0.5f, 2.5f), Next(random, 0.3f, 3f));
             var at = new Vector3(Next(random, -38f, 38f), size.Y * 0.5f, Next(random, -38f, 38f));

@@ -293,6 +293,59 @@ public class RoutineSchedulerTests
         Assert.InRange(ticks, 1, 2);
     }
 
+    [Fact]
+    public void A_routine_that_stops_itself_ends_there_and_runs_its_finally()
+    {
+        var (world, owner) = World();
+        var log = new List<string>();
+        TimedRoutine? self = null;
+        IEnumerator Body()
+        {
+            try
+            {
+                yield return null;
+                owner.StopRoutine(self);
+                log.Add("after stop");
+                yield return null;
+                log.Add("next frame");
+            }
+            finally
+            {
+                log.Add("finally");
+            }
+        }
+        self = owner.StartRoutine(Body());
+
+        world.Step(Frame);
+        world.Step(Frame);
+
+        Assert.True(self.IsDone);
+        Assert.Equal(new[] { "after stop", "finally" }, log);
+    }
+
+    [Fact]
+    public void A_routine_started_while_its_owner_is_being_destroyed_does_not_run_on()
+    {
+        var (world, owner) = World();
+        var ticks = 0;
+        IEnumerator Ticker()
+        {
+            while (true)
+            {
+                yield return null;
+                ticks++;
+            }
+        }
+        owner.OnDisable = () => owner.StartRoutine(Ticker());
+
+        world.DestroyImmediate(owner.SceneObject);
+        world.Step(Frame);
+        world.Step(Frame);
+
+        Assert.Equal(0, ticks);
+        Assert.Equal(0, world.Routines.RunningCount);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -357,6 +410,10 @@ public class RoutineSchedulerTests
         public Action? OnUpdate { get; set; }
 
         public Action? OnAfterUpdate { get; set; }
+
+        public Action? OnDisable { get; set; }
+
+        protected internal override void OnDisabled() => OnDisable?.Invoke();
 
         protected internal override void Update() => OnUpdate?.Invoke();
 

@@ -1,3 +1,4 @@
+using GarageGym.Runtime.Hosting;
 using GarageGym.Runtime.Scene;
 
 namespace GarageGym.Game.Core.Resources;
@@ -7,7 +8,7 @@ namespace GarageGym.Game.Core.Resources;
 /// listeners when the scene goes away.
 /// Scene data: <c>cash</c> (none), <c>levelNumber</c> (none).
 /// </summary>
-public sealed class GameResourceManager : Component
+public sealed class GameResourceManager : Component, IHeadlineSource
 {
     public Cash? cash;
     public LevelNumber? levelNumber;
@@ -24,6 +25,13 @@ public sealed class GameResourceManager : Component
         foreach (var r in manager.dataSources)
             if (r.GetType() == t) return r;
         return null;
+    }
+
+    /// <summary>Headless runs report the money and the level reached.</summary>
+    public void ReportHeadline(IDictionary<string, object?> headline)
+    {
+        if (cash is not null) headline["cash"] = cash.value;
+        if (levelNumber is not null) headline["level"] = levelNumber.value;
     }
 
     protected override void OnCreated()

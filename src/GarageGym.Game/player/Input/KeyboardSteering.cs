@@ -1,0 +1,39 @@
+using System.Numerics;
+
+namespace GarageGym.Game.Player.Input;
+
+/// <summary>
+/// Turns the held steering keys into the same begin, move and end calls a touch makes. A finger
+/// on the screen wins: the keys then stay quiet, and take over again once the finger lifts.
+/// </summary>
+internal sealed class KeyboardSteering
+{
+    private bool m_IsSteering;
+
+    public bool IsSteering => m_IsSteering;
+
+    /// <param name="steering">Screen steering, right +x and up +y, unit length or zero.</param>
+    public void Read(Vector2 steering, bool isTouching, Action<bool> onState, Action<Vector3, float> onMove)
+    {
+        if (isTouching)
+        {
+            // The touch announced its own beginning; ending the keys' session now would tell
+            // listeners that steering stopped while the finger is down.
+            m_IsSteering = false;
+            return;
+        }
+        if (steering == Vector2.Zero)
+        {
+            if (!m_IsSteering) return;
+            m_IsSteering = false;
+            onState(false);
+            return;
+        }
+        if (!m_IsSteering)
+        {
+            m_IsSteering = true;
+            onState(true);
+        }
+        onMove(Vector3.Normalize(new Vector3(steering.X, 0f, steering.Y)), 1f);
+    }
+}

@@ -1,0 +1,167 @@
+using System.Collections;
+using System.Numerics;
+using GarageGym.Game.Player.Input;
+using GarageGym.Runtime.Mathematics;
+using GarageGym.Runtime.Physics;
+using GarageGym.Runtime.Routines;
+using GarageGym.Runtime.Scene;
+
+namespace GarageGym.Game.Player.Movement;
+
+/// <summary>
+/// Walks the player's body from the steering events: each physics step the velocity eases toward
+/// the wanted one and the facing turns toward the walking direction, so starts, stops and turns
+/// never snap. Releasing the steering brakes hard and keeps the last facing.
+/// </summary>
+/// <remarks>
+/// Scene data: <c>m_InputManager</c> (none: the most recently created input manager);
+/// <c>m_RotatingBody</c> (none: the body's own object) the part that turns to face the walk;
+/// <c>m_MovingRigidBody</c> (none: the body on this object); <c>m_MaxMoveSpeed</c> (10, units
+/// per second); <c>m_SpeedMultiplier</c> (1); <c>m_MaxRotationSpeed</c> (1000, degrees per
+/// second); <c>m_MovingStartAcceleration</c> (200) and <c>m_MovingStopDeceleration</c> (200), units
+/// per second squared; <c>m_IsFollowingByCamera</c> (false) the camera follows this body, so its
+/// motion is interpolated between steps; <c>m_PlayerMovementHelper</c> (none) the shared flag
+/// telling whether the player steers.
+/// </remarks>
+public class CharacterMover_Rigidbody_Simple : Component, ICharacterMover
+{
+    /// <summary>How fast the measured velocity is followed, in full speeds per second: quick, but it irons out single-step bumps.</summary>
+    private const float BodyVelocitySmoothing = 6f;
+
+    [Serialized] private InputManager? m_InputManager;
+    [Serialized] private Transform? m_RotatingBody;
+    [Serialized] private RigidBody? m_MovingRigidBody;
+    [Serialized] private float m_MaxMoveSpeed = 10f;
+    [Serialized] private float m_SpeedMultiplier = 1f;
+    [Serialized] private float m_MaxRotationSpeed = 1000f;
+    [Serialized] private float m_MovingStartAcceleration = 200f;
+    [Serialized] private float m_MovingStopDeceleration = 200f;
+    [Serialized] private bool m_IsFollowingByCamera;
+    [Serialized] private PlayerMovementHelper? m_PlayerMovementHelper;
+
+    private readonly ExternalSpeedMultipliers m_ExternalSpeedMultipliers = new();
+    private InputManager? m_BoundInput;
+    private Vector3 m_InputDirection;
+    private float m_InputDragAmount;
+    private Vector3 m_InputDirectionSmoothed;
+    private Quaternion m_CurrentRotationSmoothed = Quaternion.Identity;
+    private float m_MovingAcceleration;
+    private Vector3 m_BodyVelocitySmoothed;
+    private float m_NormalizedRunningSpeed;
+    private Vector3 controlAngleOffset;
+    private TimedRoutine? m_Hold;
+
+    public float NormalizedRunningSpeed => m_NormalizedRunningSpeed;
+
+    public float WalkingAnimationSpeed => m_NormalizedRunningSpeed * FullSpeed;
+
+    /// <summary>The speed the walk eases toward at full deflection.</summary>
+    public float FullSpeed => m_MaxMoveSpeed * m_SpeedMultiplier * m_ExternalSpeedMultipliers.Value;
+
+    /// <summary>Euler degrees by which steering directions are turned (a room camera's view angle).</summary>
+    public Vector3 ControlAngleOffset => controlAngleOffset;
+
+    /// <summary>The velocity being eased toward the steering; what the body is given each step.</summary>
+    public Vector3 SmoothedVelocity => m_InputDirectionSmoothed;
+
+    public bool IsHeld => m_Hold is { IsDone: false };
+
+    public void SetAngleOffset(Vector3 angleOffset) => controlAngleOffset = angleOffset;
+
+    public void AddExternalSpeedMultiplier(SpeedMultiplier speedMultiplier) => m_ExternalSpeedMultipliers.Add(speedMultiplier);
+
+    public void RemoveExternalSpeedMultiplier(SpeedMultiplier speedMultiplier) => m_ExternalSpeedMultipliers.Remove(speedMultiplier);
+
+    /// <summary>Brakes and keeps the player still, whatever the steering says, until <see cref="ResumeMoving"/>.</summary>
+    public void StopMoving()
+    {
+        // Only one hold is tracked, so an earlier one must end here, or a second stop would leave
+        // a hold that no resume can reach and the player could never walk again.
+        StopRoutine(m_Hold);
+        m_Hold = StartRoutine(HoldStill());
+    }
+
+    public void ResumeMoving()
+    {
+        StopRoutine(m_Hold);
+        m_Hold = null;
+    }
+
+    protected override void Start()
+    {
+        m_MovingRigidBody ??= GetComponent<RigidBody>();
+        m_RotatingBody ??= m_MovingRigidBody?.Transform ?? Transform;
+        m_CurrentRotationSmoothed = m_RotatingBody.Rotation;
+        m_MovingAcceleration = m_MovingStartAcceleration;
+        if (m_IsFollowingByCamera && m_MovingRigidBody is not null) m_MovingRigidBody.interpolation = BodyInterpolation.Interpolate;
+
+        m_BoundInput = m_InputManager ?? InputManager.CurrentInputManager;
+        if (m_BoundInput is null) return;
+        m_BoundInput.InputStateEvent += OnInputStateChanged;
+        m_BoundInput.InputMovementEvent += OnInputMovement;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (m_BoundInput is null) return;
+        m_BoundInput.InputStateEvent -= OnInputStateChanged;
+        m_BoundInput.InputMovementEvent -= OnInputMovement;
+        m_BoundInput = null;
+    }
+
+    protected override void PhysicsUpdate()
+    {
+        var body = m_MovingRigidBody;
+        if (body is null || m_RotatingBody is null) return;
+        var dt = World.Clock.FixedDeltaTime;
+        var speed = FullSpeed;
+
+        m_BodyVelocitySmoothed = Mathx.MoveTowards(m_BodyVelocitySmoothed, body.Velocity, dt * speed * BodyVelocitySmoothing);
+        m_InputDirectionSmoothed = Mathx.MoveTowards(m_InputDirectionSmoothed, m_InputDirection * m_InputDragAmount * speed, dt * m_MovingAcceleration);
+        body.Velocity = new Vector3(m_InputDirectionSmoothed.X, body.Velocity.Y, m_InputDirectionSmoothed.Z);
+
+        TurnTowardWalk(body, dt);
+
+        var flat = new Vector3(m_BodyVelocitySmoothed.X, 0f, m_BodyVelocitySmoothed.Z);
+        m_NormalizedRunningSpeed = speed > 0f ? flat.Length() / speed : 0f;
+    }
+
+    private void TurnTowardWalk(RigidBody body, float dt)
+    {
+        var rotating = m_RotatingBody!;
+        var look = m_InputDragAmount > 0f ? m_InputDirectionSmoothed : rotating.Forward;
+        // A walk with no length yet has no heading: keep facing where we face.
+        var target = look.LengthSquared() > 1e-10f ? Mathx.LookRotation(look, Mathx.Up) : m_CurrentRotationSmoothed;
+        m_CurrentRotationSmoothed = Mathx.RotateTowards(m_CurrentRotationSmoothed, target, dt * m_MaxRotationSpeed);
+        if (MathF.Abs(Quaternion.Dot(m_CurrentRotationSmoothed, target)) > 0.999999f) m_CurrentRotationSmoothed = target;
+
+        var facing = Quaternion.Normalize(m_CurrentRotationSmoothed);
+        if (ReferenceEquals(rotating, body.Transform)) body.MoveRotation(facing);
+        else rotating.Rotation = facing;
+    }
+
+    private void OnInputMovement(Vector3 direction, float amount)
+    {
+        m_InputDirection = Vector3.Transform(direction, Mathx.Euler(controlAngleOffset));
+        m_InputDragAmount = amount;
+        m_MovingAcceleration = m_MovingStartAcceleration;
+    }
+
+    private void OnInputStateChanged(bool isActive)
+    {
+        if (m_PlayerMovementHelper is not null) m_PlayerMovementHelper.IsPlayerMoving = isActive;
+        if (isActive) return;
+        m_InputDragAmount = 0f;
+        m_MovingAcceleration = m_MovingStopDeceleration;
+    }
+
+    private IEnumerator HoldStill()
+    {
+        while (true)
+        {
+            yield return Wait.EndOfFrame;
+            m_InputDragAmount = 0f;
+            m_MovingAcceleration = m_MovingStopDeceleration;
+        }
+    }
+}
