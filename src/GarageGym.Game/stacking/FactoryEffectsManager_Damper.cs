@@ -21,14 +21,14 @@ public sealed class FactoryEffectsManager_Damper : Component, IUpgradableDuratio
     // The loop has no length to fit to the working time.
     public void OnUpgradeDuration(float newDuration) { }
 
-    protected internal override void OnEnabled()
+    protected override void OnEnabled()
     {
         if (m_StackableProcessor is null) return;
         m_StackableProcessor.InputMaterialReachedToInputPoint += OnMaterialArrived;
         m_StackableProcessor.ProcessingDone += OnProcessingDone;
     }
 
-    protected internal override void OnDisabled()
+    protected override void OnDisabled()
     {
         if (m_StackableProcessor is null) return;
         m_StackableProcessor.InputMaterialReachedToInputPoint -= OnMaterialArrived;

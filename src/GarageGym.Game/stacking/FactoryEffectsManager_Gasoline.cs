@@ -18,20 +18,20 @@ public sealed class FactoryEffectsManager_Gasoline : Component
     [Serialized] private SceneObject? m_GasolineParticle;
     [Serialized] private ClipPlayer? m_GasolineFactoryAnimation;
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         m_InputOilEffect?.SetActive(false);
         m_GasolineParticle?.SetActive(false);
     }
 
-    protected internal override void OnEnabled()
+    protected override void OnEnabled()
     {
         if (m_StackableProcessor is null) return;
         m_StackableProcessor.InputMaterialReachedToInputPoint += OnMaterialArrived;
         m_StackableProcessor.ProcessingDone += OnProcessingDone;
     }
 
-    protected internal override void OnDisabled()
+    protected override void OnDisabled()
     {
         if (m_StackableProcessor is null) return;
         m_StackableProcessor.InputMaterialReachedToInputPoint -= OnMaterialArrived;

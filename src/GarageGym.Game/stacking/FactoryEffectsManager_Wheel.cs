@@ -25,14 +25,14 @@ public sealed class FactoryEffectsManager_Wheel : Component, IUpgradableDuration
 
     public void OnUpgradeDuration(float newDuration) => m_AnimationDuration = newDuration;
 
-    protected internal override void OnEnabled()
+    protected override void OnEnabled()
     {
         if (m_StackableProcessor is null) return;
         m_StackableProcessor.InputMaterialReachedToInputPoint += OnMaterialArrived;
         m_StackableProcessor.ProcessingDone += OnProcessingDone;
     }
 
-    protected internal override void OnDisabled()
+    protected override void OnDisabled()
     {
         m_Pumping = null;
         if (m_StackableProcessor is null) return;

@@ -13,7 +13,7 @@ public sealed class FactoryManager : Component
 
     public ScriptableIDProvider? ProductIDProvider;
 
-    protected internal override void OnEnabled() => m_FactoriesHolder?.AddActiveFactory(this);
+    protected override void OnEnabled() => m_FactoriesHolder?.AddActiveFactory(this);
 
-    protected internal override void OnDisabled() => m_FactoriesHolder?.RemoveFactory(this);
+    protected override void OnDisabled() => m_FactoriesHolder?.RemoveFactory(this);
 }

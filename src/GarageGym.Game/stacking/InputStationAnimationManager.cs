@@ -13,7 +13,7 @@ public sealed class InputStationAnimationManager : Component
     [Serialized] private StackManager? m_StationStack;
     [Serialized] private ClipPlayer? m_Anim;
 
-    protected internal override void AfterUpdate()
+    protected override void AfterUpdate()
     {
         if (m_StationStack is null || m_Anim is null) return;
         if (!m_StationStack.HasCapacity) m_Anim.Stop();

@@ -37,12 +37,16 @@ public sealed class StackedGameResourceStackablesGrabber : GrabberBase<IStackabl
 
     protected override IEnumerator AnyKindRoutine(IStackHolder source)
     {
+        // Kinds found not to be money are passed over from then on, or the same stray item would be
+        // taken and handed back every frame, hiding the bills beneath it.
+        var ignored = new List<ScriptableIDProvider>(m_IgnoringIDs);
         while (true)
         {
-            if (m_TargetStackHolder && source.GetLastStackableNotInIngnoreList(m_IgnoringIDs, out var item) && item is not null)
+            if (m_TargetStackHolder && source.GetLastStackableNotInIngnoreList(ignored, out var item) && item is not null)
             {
-                Bank(source, item);
-                yield return Wait.Seconds(m_GrabbingInterval);
+                if (Bank(source, item)) yield return Wait.Seconds(m_GrabbingInterval);
+                else if (item.IDProvider is { } kind) ignored.Add(kind);
+                else yield return Wait.NextFrame; // a stray without a kind cannot be told apart: try again later
             }
             else yield return Wait.NextFrame;
         }
@@ -59,7 +63,7 @@ public sealed class StackedGameResourceStackablesGrabber : GrabberBase<IStackabl
                 if (!template || StackManager.Contains(m_IgnoringIDs, template.IDProvider)) continue;
                 while (m_TargetStackHolder && source.GetStackable(template.ID, out var item) && item is not null)
                 {
-                    Bank(source, item);
+                    if (!Bank(source, item)) break;
                     yield return Wait.Seconds(m_GrabbingInterval);
                 }
             }
@@ -70,9 +74,14 @@ public sealed class StackedGameResourceStackablesGrabber : GrabberBase<IStackabl
     /// Hands a taken item to the pile as money. An item that is not a bill goes straight back where
     /// it came from, so a wrongly stocked money stack never loses what it holds.
     /// </summary>
-    private void Bank(IStackHolder source, Stackable item)
+    private bool Bank(IStackHolder source, Stackable item)
     {
-        if (item.GetComponent<StackableGameResource>() is { } bill) m_TargetStackHolder!.AddStackable(bill);
-        else source.AddStackable(item, true);
+        if (item.GetComponent<StackableGameResource>() is { } bill)
+        {
+            m_TargetStackHolder!.AddStackable(bill);
+            return true;
+        }
+        source.AddStackable(item, true);
+        return false;
     }
 }

@@ -28,14 +28,14 @@ public sealed class StackedStackablesProcessor : Component, IContentValidation
 
     public bool IsCycling => m_Cycle is { IsDone: false };
 
-    protected internal override void OnEnabled()
+    protected override void OnEnabled()
     {
         foreach (var tray in m_InputStackHolders)
             if (tray.I is { } holder) holder.NewStackableAddedEvent += OnInputAdded;
         TryStart();
     }
 
-    protected internal override void OnDisabled()
+    protected override void OnDisabled()
     {
         foreach (var tray in m_InputStackHolders)
             if (tray.I is { } holder) holder.NewStackableAddedEvent -= OnInputAdded;

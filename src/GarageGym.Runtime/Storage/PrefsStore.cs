@@ -35,7 +35,7 @@ public sealed class PrefsStore : IDisposable
         {
             return OpenExisting(path);
         }
-        catch (SqliteException e)
+        catch (Exception e) when (IsUnreadable(e))
         {
             SqliteConnection.ClearAllPools();
             var aside = MoveAside(path);
@@ -157,23 +157,13 @@ public sealed class PrefsStore : IDisposable
         try
         {
             connection.Open();
+            var store = new PrefsStore(connection) { FilePath = path };
+            // Everything is read before anything is written: a file that turns out unreadable must
+            // be moved aside exactly as it was found, not half converted to this store's settings.
+            if (HasPrefsTable(connection)) store.ReadAll(connection);
             Execute(connection, "PRAGMA journal_mode=WAL");
             Execute(connection, "PRAGMA synchronous=NORMAL");
             Execute(connection, "CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID");
-            var store = new PrefsStore(connection) { FilePath = path };
-            using var read = connection.CreateCommand();
-            read.CommandText = "SELECT key, kind, value FROM prefs";
-            using var r = read.ExecuteReader();
-            while (r.Read())
-            {
-                var key = r.GetString(0);
-                store.m_Values[key] = r.GetInt32(1) switch
-                {
-                    0 => r.GetInt32(2),
-                    1 => r.IsDBNull(2) ? float.NaN : (float)r.GetDouble(2),
-                    _ => r.GetString(2),
-                };
-            }
             return store;
         }
         catch
@@ -182,6 +172,35 @@ public sealed class PrefsStore : IDisposable
             throw;
         }
     }
+
+    private static bool HasPrefsTable(SqliteConnection c)
+    {
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'prefs'";
+        return Convert.ToInt64(cmd.ExecuteScalar()) > 0;
+    }
+
+    private void ReadAll(SqliteConnection c)
+    {
+        using var read = c.CreateCommand();
+        read.CommandText = "SELECT key, kind, value FROM prefs";
+        using var r = read.ExecuteReader();
+        while (r.Read())
+        {
+            var key = r.GetString(0);
+            m_Values[key] = r.GetInt32(1) switch
+            {
+                0 => r.GetInt32(2),
+                1 => r.IsDBNull(2) ? float.NaN : (float)r.GetDouble(2),
+                _ => r.GetString(2),
+            };
+        }
+    }
+
+    // The reader's own complaints about a value (a null where a number belongs, say) mean a
+    // damaged file just as the database's do.
+    private static bool IsUnreadable(Exception e) =>
+        e is SqliteException or InvalidOperationException or InvalidCastException or FormatException or OverflowException;
 
     private static void Execute(SqliteConnection c, string sql)
     {

@@ -87,7 +87,7 @@ public sealed class GameHostTests
                 host.RunFrames(3);
 
                 Assert.Equal(3, host.Frames);
-                Assert.Equal(3, host.CaughtFaults);
+                Assert.Equal(3, world.ErrorCount); // the world reports a failing system and goes on
                 Assert.Equal(0, store.PendingWrites);
             }
             using var reopened = PrefsStore.Open(path, log);

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using GarageGym.Runtime.Routines;
 
-namespace GarageGym.Game.Stacking.Flight;
+namespace GarageGym.Game.Stacking;
 
 /// <summary>Grows or shrinks the item from its size at take-off to the target local scale.</summary>
 public sealed class AnimationLoop_Scale : AnimationLoop

@@ -1,7 +1,7 @@
 using System.Collections;
 using GarageGym.Runtime.Animation;
 
-namespace GarageGym.Game.Stacking.Flight;
+namespace GarageGym.Game.Stacking;
 
 /// <summary>
 /// One aspect of a flight (where the item is, how it is turned, how big it is), run as its own

@@ -3,7 +3,7 @@ using System.Numerics;
 using GarageGym.Runtime.Mathematics;
 using GarageGym.Runtime.Routines;
 
-namespace GarageGym.Game.Stacking.Flight;
+namespace GarageGym.Game.Stacking;
 
 /// <summary>
 /// Hops the item along an arc to its target: a quadratic curve whose control point sits above the

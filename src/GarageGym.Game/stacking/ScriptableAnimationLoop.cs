@@ -2,7 +2,7 @@ using System.Collections;
 using GarageGym.Runtime.Routines;
 using GarageGym.Runtime.Scene;
 
-namespace GarageGym.Game.Stacking.Flight;
+namespace GarageGym.Game.Stacking;
 
 /// <summary>
 /// How items fly when they change hands: a duration and the parts (move, rotate, scale) that run

@@ -1,6 +1,6 @@
 using GarageGym.Runtime.Scene;
 
-namespace GarageGym.Game.Stacking.Flight;
+namespace GarageGym.Game.Stacking;
 
 /// <summary>
 /// The elapsed time of one flight part, advanced once per frame end by the frame time and held at

@@ -1,7 +1,7 @@
 using System.Numerics;
 using GarageGym.Runtime.Scene;
 
-namespace GarageGym.Game.Stacking.Flight;
+namespace GarageGym.Game.Stacking;
 
 /// <summary>
 /// One flight: what flies, the object its target is relative to, and the pose it ends in there.

@@ -2,7 +2,7 @@ using System.Collections;
 using GarageGym.Runtime.Mathematics;
 using GarageGym.Runtime.Routines;
 
-namespace GarageGym.Game.Stacking.Flight;
+namespace GarageGym.Game.Stacking;
 
 /// <summary>
 /// Turns the item evenly into its target rotation. It ignores its curve: a turn that eases looks

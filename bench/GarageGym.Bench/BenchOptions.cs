@@ -1,0 +1,29 @@
+namespace GarageGym.Bench;
+
+/// <summary>How many frames to warm up and to measure.</summary>
+public sealed record BenchOptions(int WarmupFrames = 300, int MeasuredFrames = 3000)
+{
+    public static bool TryParse(ReadOnlySpan<string> args, out BenchOptions options, out string problem)
+    {
+        options = new BenchOptions();
+        problem = "";
+        for (var i = 0; i < args.Length; i++)
+        {
+            if (i + 1 >= args.Length || !int.TryParse(args[i + 1], out var n) || n <= 0)
+            {
+                problem = $"'{args[i]}' needs a positive whole number after it";
+                return false;
+            }
+            switch (args[i])
+            {
+                case "--frames": options = options with { MeasuredFrames = n }; break;
+                case "--warmup": options = options with { WarmupFrames = n }; break;
+                default:
+                    problem = $"unknown option '{args[i]}'";
+                    return false;
+            }
+            i++;
+        }
+        return true;
+    }
+}

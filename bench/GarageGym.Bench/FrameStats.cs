@@ -1,0 +1,58 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace GarageGym.Bench;
+
+/// <summary>
+/// Times frames one by one. Single frames rather than a mean over a batch, because a stall of
+/// a few frames is what a player notices: the median says what a frame costs, the p95 how bad
+/// the slow ones get.
+/// </summary>
+public sealed class FrameStats
+{
+    private readonly double[] m_Milliseconds;
+    private readonly long[] m_Bytes;
+    private int m_Count;
+
+    public FrameStats(int frames)
+    {
+        m_Milliseconds = new double[frames];
+        m_Bytes = new long[frames];
+    }
+
+    public int Collections { get; private set; }
+
+    public string Setup { get; set; } = "";
+
+    /// <summary>Runs <paramref name="frame"/> once per slot and keeps its wall time and the bytes it allocated.</summary>
+    public void Measure(Action frame)
+    {
+        var gcBefore = GC.CollectionCount(0);
+        for (m_Count = 0; m_Count < m_Milliseconds.Length; m_Count++)
+        {
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
+            var start = Stopwatch.GetTimestamp();
+            frame();
+            m_Milliseconds[m_Count] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            m_Bytes[m_Count] = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        }
+        Collections = GC.CollectionCount(0) - gcBefore;
+    }
+
+    public string Report(string name)
+    {
+        var ms = m_Milliseconds[..m_Count].Order().ToArray();
+        var bytes = m_Bytes[..m_Count].Order().ToArray();
+        var c = CultureInfo.InvariantCulture;
+        return string.Join(Environment.NewLine,
+            $"case {name}: {Setup}",
+            string.Create(c, $"frames measured  {m_Count}"),
+            string.Create(c, $"frame ms         median {Percentile(ms, 0.5):F3}   p95 {Percentile(ms, 0.95):F3}   max {ms[^1]:F3}   mean {ms.Average():F3}"),
+            string.Create(c, $"allocated bytes  median {Percentile(bytes, 0.5):F0}   p95 {Percentile(bytes, 0.95):F0}   mean {bytes.Average():F0} per frame"),
+            string.Create(c, $"gen0 collections {Collections}"));
+    }
+
+    private static double Percentile(double[] sorted, double p) => sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(p * sorted.Length) - 1)];
+
+    private static double Percentile(long[] sorted, double p) => sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(p * sorted.Length) - 1)];
+}

@@ -1,0 +1,28 @@
+using GarageGym.Bench;
+
+// Frame-cost benchmarks. Each case builds its own headless world, warms it up, then times
+// single frames; run one with: dotnet run -c Release --project bench/GarageGym.Bench -- frame
+var cases = new IBenchCase[] { new FrameCostCase() };
+
+if (args.Length == 0 || args[0] is "-h" or "--help")
+{
+    Console.WriteLine("usage: GarageGym.Bench CASE [--frames N] [--warmup N]");
+    foreach (var c in cases) Console.WriteLine($"  {c.Name,-10} {c.Description}");
+    return args.Length == 0 ? 1 : 0;
+}
+
+var chosen = cases.FirstOrDefault(c => c.Name == args[0]);
+if (chosen is null)
+{
+    Console.Error.WriteLine($"unknown case '{args[0]}'; known: {string.Join(", ", cases.Select(c => c.Name))}");
+    return 1;
+}
+if (!BenchOptions.TryParse(args.AsSpan(1), out var options, out var problem))
+{
+    Console.Error.WriteLine(problem);
+    return 1;
+}
+
+var stats = chosen.Run(options);
+Console.WriteLine(stats.Report(chosen.Name));
+return 0;

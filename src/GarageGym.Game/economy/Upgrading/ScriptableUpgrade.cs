@@ -1,0 +1,77 @@
+using GarageGym.Runtime.Content;
+using GarageGym.Runtime.Scene;
+using GarageGym.Runtime.Storage;
+using GarageGym.Runtime.UI;
+
+namespace GarageGym.Game.Economy.Upgrading;
+
+/// <summary>
+/// A value of the game raised in steps (a machine's duration, a walking speed, a stack's capacity):
+/// a ladder of states of which the current one is stored under <see cref="PrefsKey"/>. The asset is
+/// shared by every scene, so callers pass the store.
+/// Asset data: <c>m_UpgradeID</c> (""), <c>m_Sprite</c> ("": the button icon, see <see cref="UiSprite"/>),
+/// <c>m_IconDescription</c> (""), <c>m_States</c> (empty: state 0 is where every game starts).
+/// </summary>
+public sealed class ScriptableUpgrade : DataAsset, IContentValidation
+{
+    /// <summary>One rung: the value in force while it is current, its cash price and the text of the button that buys it.</summary>
+    /// <remarks>Asset data: <c>Value</c> (0), <c>Price</c> (0), <c>Description</c> ("").</remarks>
+    public sealed class ValuePrice
+    {
+        public float Value;
+        public float Price;
+        public string Description = "";
+    }
+
+    [Serialized] private string m_UpgradeID = "";
+    [Serialized] private string m_Sprite = "";
+    [Serialized] private string m_IconDescription = "";
+    [Serialized] private List<ValuePrice> m_States = new();
+
+    /// <summary>Raised after every step up, with this upgrade.</summary>
+    public event Action<ScriptableUpgrade>? UpgradedEvent;
+
+    public string ID => m_UpgradeID;
+
+    public string Sprite => m_Sprite;
+
+    public string IconDescription => m_IconDescription;
+
+    public IReadOnlyList<ValuePrice> States => m_States;
+
+    public string PrefsKey => m_UpgradeID + "_StateIndex";
+
+    /// <summary>
+    /// The stored index, held inside the ladder: a save made before a ladder was shortened, or a
+    /// damaged one, must not stop every manager of this value from starting.
+    /// </summary>
+    public int CurrentStateIndex(PrefsStore prefs) => Math.Clamp(prefs.GetInt(PrefsKey, 0), 0, LastIndex);
+
+    public ValuePrice CurrentState(PrefsStore prefs) => m_States[CurrentStateIndex(prefs)];
+
+    /// <summary>The state the next step buys; the last state itself once there.</summary>
+    public ValuePrice NextState(PrefsStore prefs) => m_States[Math.Min(CurrentStateIndex(prefs) + 1, LastIndex)];
+
+    public bool IsLastState(PrefsStore prefs) => CurrentStateIndex(prefs) >= m_States.Count - 1;
+
+    /// <summary>Stores one state up and tells every listener before returning; nothing at the last state.</summary>
+    public void Upgrade(PrefsStore prefs)
+    {
+        if (IsLastState(prefs)) return;
+        prefs.SetInt(PrefsKey, CurrentStateIndex(prefs) + 1);
+        UpgradedEvent?.Invoke(this);
+    }
+
+    public IEnumerable<(string Field, string Message)> ValidateContent()
+    {
+        if (string.IsNullOrWhiteSpace(m_UpgradeID)) yield return (nameof(m_UpgradeID), "is empty, so the state would be stored under a key shared with other upgrades.");
+        if (m_States.Count == 0) yield return (nameof(m_States), "has no state, so there is no value to apply.");
+        for (var i = 0; i < m_States.Count; i++)
+            if (m_States[i] is null) yield return (nameof(m_States), $"state {i} is empty.");
+        if (!UiSprite.TryParse(m_Sprite, out _, out var error)) yield return (nameof(m_Sprite), error!);
+    }
+
+    private int LastIndex => m_States.Count > 0
+        ? m_States.Count - 1
+        : throw new InvalidOperationException($"The upgrade '{m_UpgradeID}' has no states.");
+}

@@ -1,0 +1,120 @@
+using System.Globalization;
+using GarageGym.Runtime.Content;
+using GarageGym.Runtime.Scene;
+using GarageGym.Runtime.UI;
+
+namespace GarageGym.Game.Economy.Upgrading;
+
+/// <summary>
+/// A button of the upgrade panel that buys the next state of one upgrade with cash. It shows the
+/// next price and looks active exactly while that price can be paid, following the cash as it
+/// changes; at the last state it reads "Max", looks inactive and no longer reacts.
+/// </summary>
+/// <remarks>
+/// Scene data: <c>m_ScriptableUpgrade</c> (none), <c>m_UpgradeResource</c> (none: what is spent),
+/// <c>m_PriceText</c>, <c>m_IconText</c>, <c>m_UpgradeDescriptionText</c> (none), <c>m_Icon</c> (none),
+/// <c>m_ActiveBtnImage</c>, <c>m_InActiveBtnImage</c> (none: exactly one of them is shown).
+/// </remarks>
+public sealed class UpgradeBtn : Component, IContentValidation
+{
+    public const string MaxText = "Max";
+
+    [Serialized] private ScriptableUpgrade? m_ScriptableUpgrade;
+    [Serialized] private IRef<IUpgradeResource> m_UpgradeResource;
+    [Serialized] private UiText? m_PriceText;
+    [Serialized] private UiText? m_IconText;
+    [Serialized] private UiText? m_UpgradeDescriptionText;
+    [Serialized] private Image? m_Icon;
+    [Serialized] private SceneObject? m_ActiveBtnImage;
+    [Serialized] private SceneObject? m_InActiveBtnImage;
+
+    private bool m_FirstEnableDone;
+    // Both outlive the panel's scene: a destroyed button left subscribed would be called on every payment.
+    private IUpgradeResource? m_SubscribedResource;
+    private ScriptableUpgrade? m_SubscribedUpgrade;
+
+    public IEnumerable<(string Field, string Message)> ValidateContent()
+    {
+        if (m_ScriptableUpgrade is null) yield return (nameof(m_ScriptableUpgrade), "names no upgrade to buy.");
+        if (!m_UpgradeResource.IsSet) yield return (nameof(m_UpgradeResource), "names nothing to pay with.");
+    }
+
+    /// <summary>Bound to the button's click: buys the next state when it can be paid.</summary>
+    public void OnUpgradeBtnClicked()
+    {
+        var upgrade = Upgrade;
+        if (upgrade.IsLastState(World.Prefs)) return;
+        var price = upgrade.NextState(World.Prefs).Price;
+        if (!Resource.HasResource(price)) return;
+        Resource.ConsumeResource(price);
+        upgrade.Upgrade(World.Prefs);
+    }
+
+    public void OnUpgraded(ScriptableUpgrade scriptableUpgrade)
+    {
+        if (Upgrade.IsLastState(World.Prefs))
+        {
+            Unsubscribe();
+            OnLastState();
+            return;
+        }
+        var next = Upgrade.NextState(World.Prefs);
+        UpdateButtonImage(Resource.HasResource(next.Price));
+        SetText(m_PriceText, next.Price.ToString("0", CultureInfo.InvariantCulture));
+        SetText(m_UpgradeDescriptionText, next.Description);
+    }
+
+    public void OnResourceValueChanged() => OnUpgraded(Upgrade);
+
+    public void OnLastState()
+    {
+        UpdateButtonImage(false);
+        SetText(m_PriceText, MaxText);
+        SetText(m_UpgradeDescriptionText, "");
+    }
+
+    public void UpdateButtonImage(bool active)
+    {
+        if (m_ActiveBtnImage) m_ActiveBtnImage!.SetActive(active);
+        if (m_InActiveBtnImage) m_InActiveBtnImage!.SetActive(!active);
+    }
+
+    protected override void OnEnabled()
+    {
+        if (m_FirstEnableDone) return;
+        m_FirstEnableDone = true;
+        var upgrade = Upgrade;
+        SetText(m_IconText, upgrade.IconDescription);
+        if (m_Icon) m_Icon!.Sprite = upgrade.Sprite;
+        SetText(m_UpgradeDescriptionText, upgrade.NextState(World.Prefs).Description);
+        if (upgrade.IsLastState(World.Prefs))
+        {
+            OnLastState();
+            return;
+        }
+        m_SubscribedResource = Resource;
+        m_SubscribedResource.UpgradeResourceValueChanged += OnResourceValueChanged;
+        m_SubscribedUpgrade = upgrade;
+        m_SubscribedUpgrade.UpgradedEvent += OnUpgraded;
+        OnUpgraded(upgrade);
+    }
+
+    protected override void OnDestroyed() => Unsubscribe();
+
+    private void Unsubscribe()
+    {
+        if (m_SubscribedResource is not null) m_SubscribedResource.UpgradeResourceValueChanged -= OnResourceValueChanged;
+        if (m_SubscribedUpgrade is not null) m_SubscribedUpgrade.UpgradedEvent -= OnUpgraded;
+        m_SubscribedResource = null;
+        m_SubscribedUpgrade = null;
+    }
+
+    private static void SetText(UiText? label, string text)
+    {
+        if (label) label!.text = text;
+    }
+
+    private ScriptableUpgrade Upgrade => m_ScriptableUpgrade ?? throw new InvalidOperationException($"The upgrade button on '{SceneObject.Path}' has no upgrade.");
+
+    private IUpgradeResource Resource => m_UpgradeResource.I ?? throw new InvalidOperationException($"The upgrade button on '{SceneObject.Path}' has nothing to pay with.");
+}

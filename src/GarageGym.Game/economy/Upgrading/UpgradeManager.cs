@@ -1,0 +1,46 @@
+using GarageGym.Runtime.Content;
+using GarageGym.Runtime.Scene;
+
+namespace GarageGym.Game.Economy.Upgrading;
+
+/// <summary>
+/// Pushes the current value of one upgrade into the components that use it: when enabled, so a
+/// restarted game applies the stored state, and again after every step.
+/// Scene data: <c>m_ScriptableUpgrade</c> (none).
+/// </summary>
+public abstract class UpgradeManager : Component, IContentValidation
+{
+    [Serialized] protected ScriptableUpgrade? m_ScriptableUpgrade;
+
+    // The upgrade asset outlives the scene; a manager left subscribed would be called when gone.
+    private ScriptableUpgrade? m_Subscribed;
+
+    /// <summary>Hands the current state's value of <paramref name="scriptableUpgrade"/> to the targets.</summary>
+    public void UpdateData(ScriptableUpgrade scriptableUpgrade) => Apply(scriptableUpgrade.CurrentState(World.Prefs).Value);
+
+    public virtual IEnumerable<(string Field, string Message)> ValidateContent()
+    {
+        if (m_ScriptableUpgrade is null) yield return (nameof(m_ScriptableUpgrade), "names no upgrade, so nothing is ever applied.");
+    }
+
+    protected abstract void Apply(float value);
+
+    protected override void OnEnabled()
+    {
+        var upgrade = m_ScriptableUpgrade ?? throw new InvalidOperationException($"The upgrade manager on '{SceneObject.Path}' has no upgrade.");
+        UpdateData(upgrade);
+        m_Subscribed = upgrade;
+        upgrade.UpgradedEvent += UpdateData;
+    }
+
+    protected override void OnDisabled() => Unsubscribe();
+
+    protected override void OnDestroyed() => Unsubscribe();
+
+    private void Unsubscribe()
+    {
+        if (m_Subscribed is null) return;
+        m_Subscribed.UpgradedEvent -= UpdateData;
+        m_Subscribed = null;
+    }
+}

@@ -1,0 +1,69 @@
+using GarageGym.Game.Core.Ids;
+using GarageGym.Runtime.Content;
+using GarageGym.Runtime.Scene;
+
+namespace GarageGym.Game.Economy.Upgrading;
+
+/// <summary>
+/// Binds one pay-to-upgrade point to one step of one upgrade. Its <see cref="ID"/> names the step,
+/// so the pay points of each step store apart. A step bought in an earlier session hides the point
+/// at once.
+/// Scene data: <c>m_UpgradeLevelID</c> (""), <c>m_Upgrader</c> (none), <c>m_ScriptableUpgrade</c> (none).
+/// </summary>
+public sealed class Upgrader_ScriptableUpgrader : Component, IIDProvider, IContentValidation
+{
+    [Serialized] private string m_UpgradeLevelID = "";
+    [Serialized] private Upgrader? m_Upgrader;
+    [Serialized] private ScriptableUpgrade? m_ScriptableUpgrade;
+
+    private bool m_FirstEnableDone;
+    private Upgrader? m_Subscribed;
+
+    public string ID => UpgradeAsset.ID + "_" + m_UpgradeLevelID;
+
+    public bool IsUpgraded => Target.m_IsUpgraded;
+
+    public IEnumerable<(string Field, string Message)> ValidateContent()
+    {
+        if (m_Upgrader is null) yield return (nameof(m_Upgrader), "names no upgrader, so the step can never be bought.");
+        if (m_ScriptableUpgrade is null) yield return (nameof(m_ScriptableUpgrade), "names no upgrade to raise.");
+    }
+
+    /// <summary>The upgrader's effects are over: the point goes away.</summary>
+    public void OnUpgradeCompleted()
+    {
+        Unsubscribe();
+        SceneObject.SetActive(false);
+    }
+
+    protected override void OnEnabled()
+    {
+        if (m_FirstEnableDone) return;
+        m_FirstEnableDone = true;
+        if (IsUpgraded)
+        {
+            SceneObject.SetActive(false);
+            return;
+        }
+        m_Subscribed = Target;
+        m_Subscribed.PriceCompletedEvent += OnPriceCompleted;
+        m_Subscribed.CompletedEvent += OnUpgradeCompleted;
+    }
+
+    protected override void OnDestroyed() => Unsubscribe();
+
+    // Stored in the frame of the last payment, before the effects play.
+    private void OnPriceCompleted() => UpgradeAsset.Upgrade(World.Prefs);
+
+    private void Unsubscribe()
+    {
+        if (m_Subscribed is null) return;
+        m_Subscribed.PriceCompletedEvent -= OnPriceCompleted;
+        m_Subscribed.CompletedEvent -= OnUpgradeCompleted;
+        m_Subscribed = null;
+    }
+
+    private Upgrader Target => m_Upgrader ?? throw new InvalidOperationException($"The upgrade step on '{SceneObject.Path}' has no upgrader.");
+
+    private ScriptableUpgrade UpgradeAsset => m_ScriptableUpgrade ?? throw new InvalidOperationException($"The upgrade step on '{SceneObject.Path}' has no upgrade.");
+}

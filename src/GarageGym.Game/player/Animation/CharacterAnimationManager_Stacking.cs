@@ -1,0 +1,59 @@
+using GarageGym.Game.Player.Movement;
+using GarageGym.Game.Stacking;
+using GarageGym.Runtime.Animation;
+using GarageGym.Runtime.Scene;
+
+namespace GarageGym.Game.Player.Animation;
+
+/// <summary>
+/// While the carried stack holds anything the character shows it carries and walks slower; the
+/// slowdown ends with the last item taken off.
+/// </summary>
+/// <remarks>Scene data: <c>m_StackHolder</c> (none) the carried stack; <c>m_SpeedMultiplier</c> (Value 0.5) the walk's factor while carrying.</remarks>
+public sealed class CharacterAnimationManager_Stacking : CharacterAnimationManager
+{
+    [Serialized] private IRef<IStackHolder> m_StackHolder;
+    [Serialized] private SpeedMultiplier m_SpeedMultiplier = new(0.5f);
+
+    private IStackHolder? m_Subscribed;
+
+    public bool IsStacking { get; private set; }
+
+    protected override void OnCreated()
+    {
+        m_Subscribed = m_StackHolder.I;
+        if (m_Subscribed is null) return;
+        m_Subscribed.NewStackableAddedEvent += OnStackableAdded;
+        m_Subscribed.StackableRemovedEvent += OnStackableRemoved;
+        // A stack filled before we listened (restored from storage) is carried all the same.
+        if (m_Subscribed.HasAnyItem) BeginStacking();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (m_Subscribed is null) return;
+        m_Subscribed.NewStackableAddedEvent -= OnStackableAdded;
+        m_Subscribed.StackableRemovedEvent -= OnStackableRemoved;
+        m_Subscribed = null;
+    }
+
+    private void OnStackableAdded(Stackable stackable, bool isImmediate)
+    {
+        if (!IsStacking) BeginStacking();
+    }
+
+    private void OnStackableRemoved(Stackable stackable)
+    {
+        if (m_Subscribed is null || m_Subscribed.HasAnyItem || !IsStacking) return;
+        IsStacking = false;
+        CharacterMover?.RemoveExternalSpeedMultiplier(m_SpeedMultiplier);
+        anim?.SetBool(CharacterPoser.StackingParameter, false);
+    }
+
+    private void BeginStacking()
+    {
+        IsStacking = true;
+        CharacterMover?.AddExternalSpeedMultiplier(m_SpeedMultiplier);
+        anim?.SetBool(CharacterPoser.StackingParameter, true);
+    }
+}
