@@ -1,7 +1,11 @@
 namespace GarageGym.Bench;
 
-/// <summary>How many frames to warm up and to measure.</summary>
-public sealed record BenchOptions(int WarmupFrames = 300, int MeasuredFrames = 3000)
+/// <summary>
+/// How many frames to warm up and to measure. The warm-up is long because the runtime compiles
+/// hot methods a second, faster time only after they have run for a while; frames timed before
+/// that measure the compiler, not the game.
+/// </summary>
+public sealed record BenchOptions(int WarmupFrames = 2000, int MeasuredFrames = 3000)
 {
     public static bool TryParse(ReadOnlySpan<string> args, out BenchOptions options, out string problem)
     {

@@ -7,7 +7,7 @@ namespace GarageGym.Bench;
 /// <summary>
 /// The runtime's own cost per frame, with no game content: 1,000 objects in chains, 2,000
 /// components whose update moves or turns their object, and 2,000 routines waiting on seconds,
-/// frames and conditions.
+/// frames and conditions, plus one world system hooked into every step of the frame.
 /// </summary>
 public sealed class FrameCostCase : IBenchCase
 {
@@ -23,6 +23,7 @@ public sealed class FrameCostCase : IBenchCase
     {
         var world = new GameWorld(random: new SeededRandom(1234), log: new ConsoleLog { Quiet = true });
         Build(world);
+        world.System<BenchSystem>();
         for (var i = 0; i < options.WarmupFrames; i++) world.Step(FrameSeconds);
 
         var stats = new FrameStats(options.MeasuredFrames);

@@ -1,7 +1,11 @@
 using GarageGym.Bench;
 
 // Frame-cost benchmarks. Each case builds its own headless world, warms it up, then times
-// single frames; run one with: dotnet run -c Release --project bench/GarageGym.Bench -- frame
+// single frames with a stopwatch and counts the bytes each frame allocates. A world is a
+// long-running, changing thing (routines come due, objects move), so its frames are timed in
+// sequence as the game runs them, which gives the median and p95 a player feels; a harness that
+// repeats one isolated call would report a mean of a different workload.
+// Run one with: dotnet run -c Release --project bench/GarageGym.Bench -- frame
 var cases = new IBenchCase[] { new FrameCostCase() };
 
 if (args.Length == 0 || args[0] is "-h" or "--help")

@@ -72,7 +72,7 @@ internal sealed class TestGame : IDisposable
     public T Component<T>(string path) where T : class =>
         Object(path).GetComponent<T>() ?? throw new InvalidOperationException($"'{path}' has no {typeof(T).Name}.");
 
-    public int Cash => Core.Resources.Cash.Value;
+    public int Cash => GarageGym.Game.Core.Resources.Cash.Value;
 
     public void Dispose() => World.Prefs.Dispose();
 }

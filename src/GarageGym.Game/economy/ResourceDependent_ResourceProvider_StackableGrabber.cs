@@ -163,9 +163,9 @@ public sealed class ResourceDependent_ResourceProvider_StackableGrabber
         try
         {
             bill.Transform.SetParent(null, keepWorldPose: true);
-            if (m_ScriptableAnimationLoop is { } loop && m_ResourceTargetPoint)
+            if (m_ScriptableAnimationLoop is { } loop && m_ResourceTargetPoint is { } target && target.SceneObject)
                 yield return loop.AnimationLoop(bill, new AnimationLoopData(
-                    bill.Transform, m_ResourceTargetPoint!, Vector3.Zero, Quaternion.Identity, Vector3.One));
+                    bill.Transform, target, Vector3.Zero, Quaternion.Identity, Vector3.One));
             World.Destroy(bill.SceneObject);
         }
         finally

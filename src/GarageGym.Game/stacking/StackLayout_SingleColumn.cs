@@ -29,7 +29,7 @@ public class StackLayout_SingleColumn : Component
     /// <summary>Where the next item goes, in the layout's own space: the top of the column.</summary>
     public Vector3 LastStackLocalPos => m_LastStackLocalPosition;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         m_Subscribed = m_StackHolder.I;
         if (m_Subscribed is null) return;
@@ -37,7 +37,7 @@ public class StackLayout_SingleColumn : Component
         m_Subscribed.StackableRemovedEvent += OnStackableRemoved;
     }
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         if (m_Subscribed is null) return;
         m_Subscribed.NewStackableAddedEvent -= OnStackableAdded;

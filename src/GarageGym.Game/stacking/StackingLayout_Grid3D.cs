@@ -29,7 +29,7 @@ public class StackingLayout_Grid3D : StackLayout_Grid3D
     /// <summary>The place the next added item goes to.</summary>
     public int LastStackIndex => m_LastStackIndex;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         m_Subscribed = m_StackHolder.I;
         if (m_Subscribed is null) return;
@@ -37,7 +37,7 @@ public class StackingLayout_Grid3D : StackLayout_Grid3D
         m_Subscribed.StackableRemovedEvent += OnStackableRemoved;
     }
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         if (m_Subscribed is null) return;
         m_Subscribed.NewStackableAddedEvent -= OnStackableAdded;

@@ -32,7 +32,7 @@ public class CashUIManager : Component, ICashArrivalListener
     private Cash? m_Cash;
     private TimedRoutine? m_Counting;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         m_Cash = Cash.ResourceObject;
         if (m_Cash is null) return;
@@ -41,7 +41,7 @@ public class CashUIManager : Component, ICashArrivalListener
         Show();
     }
 
-    protected internal override void OnEnabled()
+    protected override void OnEnabled()
     {
         // Shown again after being hidden: the money may have moved on meanwhile.
         if (m_Cash is null) return;
@@ -49,7 +49,7 @@ public class CashUIManager : Component, ICashArrivalListener
         Show();
     }
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         m_Cash?.UnRegisterListener(OnValueUpdate);
         m_Cash = null;

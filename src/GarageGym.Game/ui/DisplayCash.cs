@@ -14,7 +14,7 @@ public class DisplayCash : Component
     // The resource heard, so that leaving unregisters from the same one even after a reload rebinds Cash.
     private Cash? m_Cash;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         m_Cash = Cash.ResourceObject;
         if (m_Cash is null) return;
@@ -22,7 +22,7 @@ public class DisplayCash : Component
         Show(m_Cash.value);
     }
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         m_Cash?.UnRegisterListener(Show);
         m_Cash = null;

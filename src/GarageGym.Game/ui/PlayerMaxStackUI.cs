@@ -34,7 +34,7 @@ public class PlayerMaxStackUI : Component
     private StackManager? m_Subscribed;
     private TimedRoutine? m_Scrubbing;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (Clip is { } clip)
         {
@@ -49,7 +49,7 @@ public class PlayerMaxStackUI : Component
         m_Subscribed.StackableRemovedEvent += OnRemoved;
     }
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         if (m_Subscribed is null) return;
         m_Subscribed.NewStackableAddedEvent -= OnAdded;
@@ -57,7 +57,7 @@ public class PlayerMaxStackUI : Component
         m_Subscribed = null;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (m_StackManager is null || m_StackManager.HasCapacity || m_MaxUI is null || m_StackLayout is null) return;
         var point = m_StackLayout.Transform.TransformPoint(m_StackLayout.LastStackLocalPos) + m_Offset;

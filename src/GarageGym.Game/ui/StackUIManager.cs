@@ -14,7 +14,7 @@ public class StackUIManager : Component
 
     private StackManager? m_Subscribed;
 
-    protected internal override void OnEnabled()
+    protected override void OnEnabled()
     {
         m_Subscribed = m_StackManager;
         if (m_Subscribed is null) return;
@@ -24,7 +24,7 @@ public class StackUIManager : Component
         Refresh();
     }
 
-    protected internal override void OnDisabled()
+    protected override void OnDisabled()
     {
         if (m_Subscribed is null) return;
         m_Subscribed.NewStackableAddedEvent -= OnAdded;

@@ -126,7 +126,8 @@ public sealed class RoutineScheduler
             catch (Exception e)
             {
                 r.IsStepping = false;
-                Finish(r);
+                if (r.IsDone) DisposeFrames(r); // it had stopped itself before it threw
+                else Finish(r);
                 m_World.ReportError(e, $"routine of {r.Owner}");
                 return;
             }
@@ -156,7 +157,8 @@ public sealed class RoutineScheduler
                     Park(r, TimedRoutine.WaitKind.NextFrame, frame);
                     return;
                 case WaitForSeconds s:
-                    r.ResumeAt = m_World.Clock.TimeAsDouble + Math.Max(0f, s.Seconds);
+                    // A duration computed as 0/0 must not park the routine for ever: it waits no time.
+                    r.ResumeAt = m_World.Clock.TimeAsDouble + (s.Seconds > 0f ? s.Seconds : 0f);
                     Park(r, TimedRoutine.WaitKind.Seconds, frame);
                     return;
                 case WaitUntil u:

@@ -55,8 +55,11 @@ public sealed partial class GameWorld
     /// <summary>Steps every system; one that throws is reported and the rest of the frame still runs.</summary>
     internal void RunSystems(Action<IWorldSystem, GameWorld> step, string name)
     {
-        foreach (var s in m_Systems.ToArray())
+        // Systems are only ever added, so an index walk stays safe while one system makes another,
+        // and it spares every step of every frame a copy of the list.
+        for (var i = 0; i < m_Systems.Count; i++)
         {
+            var s = m_Systems[i];
             try
             {
                 step(s, this);

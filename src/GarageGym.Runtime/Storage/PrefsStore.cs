@@ -199,8 +199,17 @@ public sealed class PrefsStore : IDisposable
 
     // The reader's own complaints about a value (a null where a number belongs, say) mean a
     // damaged file just as the database's do.
+    // A file that is merely busy (another copy of the game has it open) is not damaged: moving it
+    // aside would split the save in two, so that is reported instead.
     private static bool IsUnreadable(Exception e) =>
-        e is SqliteException or InvalidOperationException or InvalidCastException or FormatException or OverflowException;
+        e is SqliteException { SqliteErrorCode: not (SqliteBusy or SqliteLocked or SqliteCantOpen or SqlitePermission or SqliteReadOnly) }
+            or InvalidOperationException or InvalidCastException or FormatException or OverflowException;
+
+    private const int SqliteBusy = 5;
+    private const int SqliteLocked = 6;
+    private const int SqliteReadOnly = 8;
+    private const int SqlitePermission = 3;
+    private const int SqliteCantOpen = 14;
 
     private static void Execute(SqliteConnection c, string sql)
     {

@@ -21,16 +21,16 @@ public class ClipScrubbingTests
     [Fact]
     public void A_scrub_moves_the_held_clip_from_start_to_end_over_the_given_time_not_the_clip_length()
     {
-        var scrub = m_Host.StartRoutine(ClipScrubbing.Scrub(m_World.Clock, m_Player, null, 0.5f));
+        var scrub = m_Host.StartRoutine(ClipScrubbing.Scrub(m_World.Clock, m_Player, null, 0.4f));
         var state = m_Player["down"];
         Assert.True(state.IsPlaying);
         Assert.Equal(0f, state.Speed);
 
-        for (var i = 0; i < 2; i++) m_World.Step(0.125f);
+        for (var i = 0; i < 2; i++) m_World.Step(0.1f);
         Assert.Equal(0.5f, state.NormalizedTime, 3);
         Assert.False(scrub.IsDone);
 
-        for (var i = 0; i < 2; i++) m_World.Step(0.125f);
+        for (var i = 0; i < 2; i++) m_World.Step(0.1f);
         Assert.Equal(1f, state.NormalizedTime, 3);
         Assert.True(scrub.IsDone);
     }
@@ -52,13 +52,13 @@ public class ClipScrubbingTests
     public void A_named_clip_that_the_player_lacks_is_added_and_a_missing_player_still_spends_the_time()
     {
         var up = FactoryFixture<SimpleStackablesProcessor>.Clip("up", 1f);
-        m_Host.StartRoutine(ClipScrubbing.Scrub(m_World.Clock, m_Player, up, 0.25f));
+        m_Host.StartRoutine(ClipScrubbing.Scrub(m_World.Clock, m_Player, up, 0.2f));
         Assert.True(m_Player.IsPlaying("up"));
 
-        var blind = m_Host.StartRoutine(ClipScrubbing.Scrub(m_World.Clock, null, null, 0.25f));
-        m_World.Step(0.125f);
+        var blind = m_Host.StartRoutine(ClipScrubbing.Scrub(m_World.Clock, null, null, 0.2f));
+        m_World.Step(0.1f);
         Assert.False(blind.IsDone);
-        m_World.Step(0.125f);
+        m_World.Step(0.1f);
         Assert.True(blind.IsDone);
     }
 

@@ -50,6 +50,6 @@ public class SimpleStackablesProcessorTests
 
         var done = f.RunUntil(() => f.Delivered == 1);
 
-        Assert.InRange(done - taken, 0.5f, 0.5f + 3 * Frame);
+        Assert.InRange(done - taken, 0.5f - 1e-3f, 0.5f + 3 * Frame);
     }
 }

@@ -45,6 +45,8 @@ public class TemplateClonerTests
         linker.Asset = asset;
         linker.Many = new List<Holder> { wheelHolder, outside };
         linker.Settings.Target = wheelHolder;
+        linker.Holder = new IRef<Holder>(wheelHolder);
+        linker.Shelf = new IRef<Holder>(outside);
 
         var copy = world.Instantiate(linker, parent: null);
 
@@ -58,6 +60,8 @@ public class TemplateClonerTests
         Assert.Same(copy.Child, copy.Many[0]);
         Assert.Same(outside, copy.Many[1]);
         Assert.Same(copy.Child, copy.Settings.Target);
+        Assert.Same(copy.Child, copy.Holder.I);
+        Assert.Same(outside, copy.Shelf.I);
     }
 
     [Fact]
@@ -107,6 +111,8 @@ public class TemplateClonerTests
         public Holder? Outside;
         public Palette? Asset;
         public List<Holder> Many = new();
+        public IRef<Holder> Holder;
+        public IRef<Holder> Shelf;
         [Serialized] private Settings m_Settings = new();
 
         public Settings Settings => m_Settings;

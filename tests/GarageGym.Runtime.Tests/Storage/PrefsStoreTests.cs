@@ -222,4 +222,26 @@ public sealed class PrefsStoreTests : IDisposable
             SeenOnDisk.Add(OnDisk());
         }
     }
+
+    [Fact]
+    public void A_save_held_by_another_copy_of_the_game_is_reported_and_left_where_it_is()
+    {
+        using (var first = PrefsStore.Open(DbPath, m_Log))
+        {
+            first.SetInt("PlayerMoney", 5);
+            first.CommitFrame();
+        }
+        using var holder = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={DbPath};Pooling=False");
+        holder.Open();
+        using (var lockIt = holder.CreateCommand())
+        {
+            lockIt.CommandText = "PRAGMA journal_mode=DELETE; PRAGMA locking_mode=EXCLUSIVE; BEGIN EXCLUSIVE;";
+            lockIt.ExecuteNonQuery();
+        }
+
+        Assert.ThrowsAny<Microsoft.Data.Sqlite.SqliteException>(() => PrefsStore.Open(DbPath, m_Log));
+
+        Assert.True(File.Exists(DbPath));
+        Assert.Empty(Directory.GetFiles(m_Dir, "*.broken-*"));
+    }
 }

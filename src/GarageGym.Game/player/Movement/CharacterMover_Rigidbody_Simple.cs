@@ -61,9 +61,6 @@ public class CharacterMover_Rigidbody_Simple : Component, ICharacterMover
     /// <summary>Euler degrees by which steering directions are turned (a room camera's view angle).</summary>
     public Vector3 ControlAngleOffset => controlAngleOffset;
 
-    /// <summary>The velocity being eased toward the steering; what the body is given each step.</summary>
-    public Vector3 SmoothedVelocity => m_InputDirectionSmoothed;
-
     public bool IsHeld => m_Hold is { IsDone: false };
 
     public void SetAngleOffset(Vector3 angleOffset) => controlAngleOffset = angleOffset;

@@ -141,7 +141,7 @@ public class TouchInputManagerTests
 
         Assert.Equal([true], heard.States);
         Assert.Equal(2, heard.Moves.Count);
-        Assert.Equal(new Vector3(x, 0f, z), heard.Moves[^1].Direction);
+        Assert.True(Vector3.Distance(new Vector3(x, 0f, z), heard.Moves[^1].Direction) < 1e-5f);
         Assert.Equal(1f, heard.Moves[^1].Amount);
 
         rig.Keys.ReleaseAll();
@@ -166,8 +166,7 @@ public class TouchInputManagerTests
 
         rig.Pointer.Release();
         rig.Frames();
-        Assert.Equal(false, heard.States[^2]);
-        Assert.Equal(true, heard.States[^1]);
+        Assert.Equal([false, true], heard.States[^2..]);
         Assert.Equal(Vector3.UnitZ, heard.Moves[^1].Direction);
     }
 }

@@ -1,0 +1,43 @@
+using GarageGym.Game.Economy;
+using GarageGym.Game.Economy.Upgrading;
+using GarageGym.Game.Tests.Core;
+using GarageGym.Runtime.Scene;
+
+namespace GarageGym.Game.Tests.Economy.Upgrading;
+
+public class UpgradeManager_DurationTests
+{
+    private readonly List<string> m_Log = new();
+
+    private sealed class Machine : Component, IUpgradableDuration
+    {
+        public List<string>? Log { get; set; }
+
+        public void OnUpgradeDuration(float newDuration) => Log!.Add($"{Name}:{newDuration}");
+    }
+
+    [Fact]
+    public void Every_listed_machine_gets_the_duration_in_order_while_the_manager_is_enabled()
+    {
+        var world = new GameWorld { RethrowErrors = true };
+        var upgrade = UpgradeFixture.Ladder("Press", (3, 0), (2, 100), (1.5f, 300));
+        var root = GameWorld.CreateDetached("Factory");
+        var first = root.AddComponent<Machine>();
+        first.Log = m_Log;
+        var secondObject = GameWorld.CreateDetached("Second");
+        secondObject.Transform.SetParent(root.Transform, keepWorldPose: false);
+        var second = secondObject.AddComponent<Machine>();
+        second.Log = m_Log;
+        var manager = root.AddComponent<UpgradeManager_Duration>()
+            .With("m_ScriptableUpgrade", upgrade)
+            .With("m_UpgradableDurations", new List<IRef<IUpgradableDuration>> { new(second), new(null), new(first) });
+        world.Adopt(root);
+
+        upgrade.Upgrade(world.Prefs);
+        manager.Enabled = false;
+        upgrade.Upgrade(world.Prefs);
+        manager.Enabled = true;
+
+        Assert.Equal(new[] { "Second:3", "Factory:3", "Second:2", "Factory:2", "Second:1.5", "Factory:1.5" }, m_Log);
+    }
+}

@@ -1,0 +1,59 @@
+using GarageGym.Game.Core.Ids;
+using GarageGym.Game.Economy;
+using GarageGym.Game.Economy.Upgrading;
+using GarageGym.Game.Tests.Core;
+using GarageGym.Runtime.Scene;
+using GarageGym.Runtime.Storage;
+
+namespace GarageGym.Game.Tests.Economy.Upgrading;
+
+public class Upgrader_ObjectsActivatorTests
+{
+    private static readonly ScriptableIDProvider CashID = new ScriptableIDProvider().With("m_ID", "Cash");
+
+    private readonly PrefsStore m_Prefs = PrefsStore.InMemory();
+
+    private sealed class PayPoint : ResourceDependent_ResourceProvider
+    {
+        public override void OnComplete() { }
+    }
+
+    // A new session over the same stored progress: a bigger shelf that one paid step brings in.
+    private (GameWorld World, PayPoint Pay, SceneObject BigShelf) NewSession()
+    {
+        var world = new GameWorld(m_Prefs) { RethrowErrors = true };
+        var root = GameWorld.CreateDetached("ShelfUpgrade");
+        var upgrader = root.AddComponent<Upgrader>();
+        var identity = root.AddComponent<IDProvider_String>().With("m_ID", "ShelfUpgrade");
+        var keys = root.AddComponent<PrefsKeyProvider_FromIDProviders>()
+            .With("m_IDProviders", new List<IRef<IIDProvider>> { new(identity) });
+        var pay = root.AddComponent<PayPoint>()
+            .With("m_PrefsKeyProvider", keys)
+            .With("m_ResourceIDProvider", CashID)
+            .With("m_ResourceDependentHolder", new IRef<IResourceDependent>(upgrader))
+            .With("m_MaxRequiredAmount", 200f);
+        var bigShelf = GameWorld.CreateDetached("BigShelf");
+        root.AddComponent<Upgrader_ObjectsActivator>()
+            .With("m_Upgrader", upgrader)
+            .With("m_OnUnlockObjectsToUnlock", new List<SceneObject?> { bigShelf });
+        world.Adopt(bigShelf);
+        world.Adopt(root);
+        world.Step(UpgradeFixture.Frame);
+        return (world, pay, bigShelf);
+    }
+
+    [Fact]
+    public void The_bought_thing_stays_hidden_until_the_step_is_paid_and_is_there_at_once_after_a_restart()
+    {
+        var first = NewSession();
+        var hiddenWhileOpen = !first.BigShelf.ActiveSelf;
+
+        first.Pay.OnValueProvided(200);
+        var shownOnPayment = first.BigShelf.ActiveSelf;
+        var second = NewSession();
+
+        Assert.True(hiddenWhileOpen);
+        Assert.True(shownOnPayment);
+        Assert.True(second.BigShelf.ActiveSelf);
+    }
+}

@@ -1,0 +1,103 @@
+using System.Collections;
+using GarageGym.Game.Core.Ids;
+using GarageGym.Game.Economy;
+using GarageGym.Game.Economy.Upgrading;
+using GarageGym.Game.Stacking;
+using GarageGym.Game.Tests.Core;
+using GarageGym.Runtime.Routines;
+using GarageGym.Runtime.Scene;
+using GarageGym.Runtime.Storage;
+
+namespace GarageGym.Game.Tests.Economy.Upgrading;
+
+public class Upgrader_ScriptableUpgraderTests
+{
+    private const float EffectsSeconds = 1f;
+
+    private static readonly ScriptableIDProvider CashID = new ScriptableIDProvider().With("m_ID", "Cash");
+
+    private readonly PrefsStore m_Prefs = PrefsStore.InMemory();
+
+    private sealed class PayPoint : ResourceDependent_ResourceProvider
+    {
+        public override void OnComplete() { }
+    }
+
+    private sealed record Session(GameWorld World, ScriptableUpgrade Upgrade, SceneObject Step, PayPoint Pay, StackManager Shelf);
+
+    // A new session: a fresh world and fresh assets over the same stored progress. The shelf's
+    // capacity follows the upgrade; one point buys its second state for 150.
+    private Session NewSession()
+    {
+        var world = new GameWorld(m_Prefs) { RethrowErrors = true };
+        var upgrade = UpgradeFixture.Ladder("Capacity", (4, 0), (6, 150), (8, 400));
+
+        var shelfObject = GameWorld.CreateDetached("Shelf");
+        var shelf = shelfObject.AddComponent<StackManager>();
+        shelfObject.AddComponent<UpgradeManager_StackCapacity>()
+            .With("m_ScriptableUpgrade", upgrade)
+            .With("m_StackHolder", new IRef<IStackHolder>(shelf));
+
+        var step = GameWorld.CreateDetached("Step2");
+        var upgrader = step.AddComponent<Upgrader>();
+        var stepID = step.AddComponent<Upgrader_ScriptableUpgrader>()
+            .With("m_UpgradeLevelID", "2")
+            .With("m_Upgrader", upgrader)
+            .With("m_ScriptableUpgrade", upgrade);
+        var payObject = GameWorld.CreateDetached("Pay");
+        payObject.Transform.SetParent(step.Transform, keepWorldPose: false);
+        var keys = payObject.AddComponent<PrefsKeyProvider_FromIDProviders>()
+            .With("m_IDProviders", new List<IRef<IIDProvider>> { new(stepID) });
+        var pay = payObject.AddComponent<PayPoint>()
+            .With("m_PrefsKeyProvider", keys)
+            .With("m_ResourceIDProvider", CashID)
+            .With("m_ResourceDependentHolder", new IRef<IResourceDependent>(upgrader))
+            .With("m_MaxRequiredAmount", 150f);
+
+        world.Adopt(shelfObject);
+        world.Adopt(step);
+        upgrader.AddCompletionListener(Effects);
+        world.Step(UpgradeFixture.Frame);
+        return new Session(world, upgrade, step, pay, shelf);
+    }
+
+    private static IEnumerator Effects()
+    {
+        yield return Wait.Seconds(EffectsSeconds);
+    }
+
+    [Fact]
+    public void Paying_the_step_stores_and_applies_it_at_once_and_the_point_leaves_after_its_effects()
+    {
+        var s = NewSession();
+        Assert.Equal(4, s.Shelf.MaxCapacity);
+
+        s.Pay.OnValueProvided(150);
+
+        Assert.Equal(1, m_Prefs.GetInt("Capacity_StateIndex", -1));
+        Assert.Equal(150f, m_Prefs.GetFloat("Capacity_2_Cash", -1f));
+        Assert.Equal(6, s.Shelf.MaxCapacity);
+        s.World.RunFor(EffectsSeconds / 2);
+        Assert.True(s.Step.ActiveSelf);
+        s.World.RunFor(EffectsSeconds);
+        Assert.False(s.Step.ActiveSelf);
+        Assert.Equal(1, s.Upgrade.CurrentStateIndex(m_Prefs));
+    }
+
+    [Theory]
+    [InlineData(50f, true, 4, 0)]
+    [InlineData(150f, false, 6, 1)]
+    public void A_game_closed_right_after_a_payment_restarts_with_what_was_paid(float paid, bool pointShown, int capacity, int stateIndex)
+    {
+        var first = NewSession();
+        first.Pay.OnValueProvided(paid);
+        first.World.Step(UpgradeFixture.Frame);
+
+        var second = NewSession();
+
+        Assert.Equal(pointShown, second.Step.ActiveSelf);
+        Assert.Equal(capacity, second.Shelf.MaxCapacity);
+        Assert.Equal(stateIndex, second.Upgrade.CurrentStateIndex(m_Prefs));
+        Assert.Equal(150f - paid, second.Pay.RemainedAmount);
+    }
+}
