@@ -41,6 +41,7 @@ public sealed class ResourceDependent_ResourceProvider_StackableGrabber
     private int m_RunningAnimationsCount;
     private Func<IEnumerator>? m_CompletionListener;
     private IResourceDependent? m_ListenedDependent;
+    private bool m_FirstEnableDone;
 
     /// <summary>Bills still in the air.</summary>
     public int RunningAnimationsCount => m_RunningAnimationsCount;
@@ -92,7 +93,9 @@ public sealed class ResourceDependent_ResourceProvider_StackableGrabber
 
     protected override void OnEnabled()
     {
-        if (m_CompletionListener is not null || Dependent is not { } dependent) return;
+        if (m_FirstEnableDone) return;
+        m_FirstEnableDone = true;
+        if (Dependent is not { } dependent) return;
         m_CompletionListener = OnProvidingCompleted;
         m_ListenedDependent = dependent;
         dependent.AddOnProvidedListener(m_CompletionListener);

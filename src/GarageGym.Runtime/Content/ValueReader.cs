@@ -262,7 +262,7 @@ internal sealed class ValueReader(ReferenceReader references)
         if (!Expect(json, JsonValueKind.Object, $"an object of a {baseType.Name} kind", site)) return false;
         if (!json.TryGetProperty("type", out var name) || name.ValueKind != JsonValueKind.String)
         {
-            site.Error($"{baseType.Name} is abstract: name its kind with \"type\": \"{KindNames(baseType)}\"");
+            site.Error($"{baseType.Name} is abstract: name its kind with \"type\", one of: {KindNames(baseType)}");
             return false;
         }
         var kind = KindNamed(baseType, name.GetString()!, site.Child(".type"));
@@ -289,14 +289,14 @@ internal sealed class ValueReader(ReferenceReader references)
         return all.Where(t => t.IsSubclassOf(b) && IsPlainData(t)).OrderBy(t => t.Name, StringComparer.Ordinal).ToArray();
     });
 
-    private static string KindNames(Type baseType) => string.Join("|", KindsOf(baseType).Select(t => t.Name).Distinct());
+    private static string KindNames(Type baseType) => string.Join(", ", KindsOf(baseType).Select(t => t.Name).Distinct());
 
     private static Type? KindNamed(Type baseType, string name, FieldSite site)
     {
         var found = KindsOf(baseType).Where(t => t.Name == name).ToArray();
         if (found.Length == 1) return found[0];
         site.Error(found.Length == 0
-            ? $"'{name}' is not a kind of {baseType.Name}; one of: {string.Join(", ", KindsOf(baseType).Select(t => t.Name).Distinct())}"
+            ? $"'{name}' is not a kind of {baseType.Name}; one of: {KindNames(baseType)}"
             : $"the {baseType.Name} kind '{name}' is ambiguous: {string.Join(", ", found.Select(t => t.FullName))}");
         return null;
     }

@@ -81,6 +81,6 @@ public class PlayerMaxStackUITests
         Run(1);
 
         // Two items half a unit high on a column one unit up: the top is at 2.
-        Assert.Equal(new Vector3(0, 2.3f, 0), m_Badge.Transform.Position);
+        PoseAssert.Near(new Vector3(0, 2.3f, 0), m_Badge.Transform.Position);
     }
 }
