@@ -1,4 +1,9 @@
+using System.Numerics;
 using GarageGym.Game.Core.Resources;
+using GarageGym.Game.Player.Movement;
+using GarageGym.Game.Stacking;
+using GarageGym.Runtime.Input;
+using GarageGym.Runtime.Mathematics;
 using GarageGym.Runtime.Content;
 using GarageGym.Runtime.Scene;
 using GarageGym.Runtime.Services;
@@ -26,6 +31,15 @@ internal sealed class TestGame : IDisposable
 
     public MemoryLog Log { get; } = new();
 
+    /// <summary>The mouse of this game: scenario steps press and drag it as a player would.</summary>
+    public ScriptedPointer Pointer { get; } = new();
+
+    public ScriptedKeyboard Keyboard { get; } = new();
+
+    public SceneObject Player => Object("Player");
+
+    public StackManager Carried => Component<StackManager>("Player/Carry");
+
     /// <summary>The shipped content, loaded fresh so no asset state leaks between tests.</summary>
     public static ContentLibrary LoadContent()
     {
@@ -43,8 +57,11 @@ internal sealed class TestGame : IDisposable
             RethrowErrors = true,
             SceneSource = content,
         };
-        world.LoadScene("Loading");
         var game = new TestGame(world, content);
+        var input = world.System<InputSystem>();
+        input.Pointer = game.Pointer;
+        input.Keyboard = game.Keyboard;
+        world.LoadScene("Loading");
         game.RunFrames(2);
         return game;
     }
@@ -65,6 +82,44 @@ internal sealed class TestGame : IDisposable
             World.Step(Frame);
         }
         Assert.Fail($"Not reached within {timeout} s of game time: {what ?? "the condition"}.");
+    }
+
+    /// <summary>
+    /// Walks the player to the object at <paramref name="path"/> by dragging the pointer from the
+    /// middle of the screen toward it, as a finger would, and lets go on arrival.
+    /// </summary>
+    public void WalkTo(string path, float arriveWithin = 0.5f, float timeout = 20f)
+    {
+        var target = Object(path).Transform;
+        var centre = Pointer.ScreenSize / 2f;
+        Pointer.Press(centre);
+        RunFrames(1);
+        for (var t = 0f; t <= timeout; t += Frame)
+        {
+            var toTarget = target.Position - Player.Transform.Position;
+            toTarget.Y = 0f;
+            if (toTarget.Length() <= arriveWithin)
+            {
+                Pointer.Release();
+                RunFor(0.3f);
+                return;
+            }
+            Pointer.MoveTo(centre + ScreenDirection(toTarget) * 200f);
+            RunFrames(1);
+        }
+        Pointer.Release();
+        Assert.Fail($"The player did not reach '{path}' within {timeout} s; it stands at {Player.Transform.Position}.");
+    }
+
+    /// <summary>Waits with the finger up, as a player standing still.</summary>
+    public void StandFor(float seconds) => RunFor(seconds);
+
+    // Screen up walks toward +z and right toward +x, turned by the mover's control angle (room views).
+    private Vector2 ScreenDirection(Vector3 worldDirection)
+    {
+        var offset = Player.GetComponent<CharacterMover_Rigidbody_Simple>()?.ControlAngleOffset ?? Vector3.Zero;
+        var unturned = Vector3.Transform(Vector3.Normalize(worldDirection), Quaternion.Inverse(Mathx.Euler(offset)));
+        return Vector2.Normalize(new Vector2(unturned.X, -unturned.Z));
     }
 
     public SceneObject Object(string path) => World.Find(path) ?? throw new InvalidOperationException($"World1 has no object '{path}'.");

@@ -1,0 +1,78 @@
+using GarageGym.Game.Player.Movement;
+using GarageGym.Game.Stacking;
+using GarageGym.Runtime.Cameras;
+using GarageGym.Runtime.Storage;
+using GarageGym.Runtime.Services;
+
+namespace GarageGym.Game.Tests.Scenarios;
+
+/// <summary>The first minutes on the real World1, played through the pointer.</summary>
+public sealed class FirstLoopScenarioTests : IDisposable
+{
+    private readonly string m_Store = Path.Combine(Path.GetTempPath(), $"loop-{Guid.NewGuid():N}.db");
+
+    public void Dispose()
+    {
+        foreach (var suffix in new[] { "", "-wal", "-shm" }) File.Delete(m_Store + suffix);
+    }
+
+    [Fact]
+    public void Carry_tires_from_the_tray_to_the_shelf_then_collect_the_money()
+    {
+        using var game = TestGame.Start(PrefsStore.Open(m_Store, new MemoryLog()));
+        var shelf = game.Component<StackManager>("TireShelf");
+        var capacity = game.Carried.maxCapacity;
+        game.RunUntil(() => game.Component<StackManager>("TireSupply").StackedItems.Count >= capacity, timeout: 15, "the tray fills with tires");
+
+        game.WalkTo("TireSupply");
+        game.RunUntil(() => game.Carried.StackedItems.Count == capacity, timeout: 5, "the player carries a full stack");
+        Assert.All(game.Carried.StackedItems, t => Assert.Equal("Tire", t!.ID));
+
+        game.WalkTo("TireShelf/DropZone");
+        game.RunUntil(() => game.Carried.StackedItems.Count == 0, timeout: 5, "the player unloads at the shelf");
+        Assert.Equal(capacity, shelf.StackedItems.Count);
+
+        var cashBefore = game.Cash;
+        game.WalkTo("CashPile");
+        game.StandFor(2);
+        Assert.True(game.Cash > cashBefore, $"cash should rise from {cashBefore}, is {game.Cash}");
+        game.WalkTo("TireShelf/DropZone");
+        var collected = game.Cash;
+
+        // A restart keeps the money and the shelf's tires.
+        game.Dispose();
+        using var again = TestGame.Start(PrefsStore.Open(m_Store, new MemoryLog()));
+        Assert.Equal(collected, again.Cash);
+        again.RunFor(0.2f);
+        Assert.Equal(capacity, again.Component<StackManager>("TireShelf").StackedItems.Count);
+    }
+
+    [Fact]
+    public void A_full_stack_halves_the_walk_and_shows_the_badge()
+    {
+        using var game = TestGame.Start();
+        game.RunUntil(() => game.Component<StackManager>("TireSupply").StackedItems.Count >= game.Carried.maxCapacity, timeout: 15);
+        var mover = game.Component<CharacterMover_Rigidbody_Simple>("Player");
+        var fullSpeed = mover.FullSpeed;
+
+        game.WalkTo("TireSupply");
+        game.RunUntil(() => !game.Carried.HasCapacity, timeout: 5);
+        game.RunFor(1.5f);
+
+        Assert.Equal(fullSpeed / 2f, mover.FullSpeed, 3);
+        Assert.True(game.Object("HUD/MaxBadge").Transform.LocalScale.X > 0.9f, "the MAX badge is shown");
+    }
+
+    [Fact]
+    public void The_side_room_turns_the_view_and_the_joystick()
+    {
+        using var game = TestGame.Start();
+        var mover = game.Component<CharacterMover_Rigidbody_Simple>("Player");
+
+        game.WalkTo("LeftRoom", arriveWithin: 2f);
+        game.RunFor(1);
+
+        Assert.Equal(-40f, mover.ControlAngleOffset.Y, 3);
+        Assert.Same(game.Component<VirtualCamera>("Cameras/LeftRoomCamera"), game.World.System<CameraSystem>().LiveCamera);
+    }
+}
