@@ -28,6 +28,41 @@ public sealed class ProgramTests : IDisposable
         Assert.True(File.Exists(Path.Combine(m_Dir, "progress.db")));
     }
 
+    [Fact]
+    public void The_shipped_game_runs_a_minute_headless_without_a_display()
+    {
+        var run = GameProcess.Run(["--headless", "--seconds", "60", "--data-dir", m_Dir], GameProcess.NoDisplay);
+
+        Assert.True(run.ExitCode == ExitCodes.Ok, run.Error);
+        var line = Assert.Single(run.Out.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        using var json = JsonDocument.Parse(line);
+        Assert.Equal(3600, json.RootElement.GetProperty("frames").GetInt64());
+        Assert.Equal(JsonValueKind.Number, json.RootElement.GetProperty("cash").ValueKind);
+        Assert.Equal(1, json.RootElement.GetProperty("level").GetInt32());
+    }
+
+    [Fact]
+    public void The_shipped_content_validates()
+    {
+        var run = GameProcess.Run(["--validate"], GameProcess.NoDisplay);
+
+        Assert.True(run.ExitCode == ExitCodes.Ok, run.Out + run.Error);
+    }
+
+    [DisplayFact]
+    public void The_window_shows_World1_as_a_lit_coloured_scene()
+    {
+        var shot = Path.Combine(m_Dir, "world1.png");
+
+        var run = GameProcess.Run(["--screenshot", shot, "--frames", "30", "--data-dir", m_Dir]);
+
+        Assert.True(run.ExitCode == ExitCodes.Ok, run.Error);
+        var pixels = ReadPixels(shot, out _, out _);
+        var commonest = pixels.GroupBy(p => p).Max(g => g.Count());
+        Assert.True(commonest < pixels.Length * 0.9, "the picture is mostly one flat colour");
+        Assert.True(pixels.Distinct().Count() > 100, "the picture has too few colours to be a lit scene");
+    }
+
     [Theory]
     [InlineData("--demo")]
     [InlineData("--screenshot", "x.png", "--frames", "2", "--demo")]

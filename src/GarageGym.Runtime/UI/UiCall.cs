@@ -30,7 +30,7 @@ public sealed class UiCall
     }
 
     /// <summary>Calls the method; false when the target is gone or has no such method (logged once).</summary>
-    internal bool Invoke(GameWorld world, string caller)
+    public bool Invoke(GameWorld world, string caller)
     {
         if (!target) return false;
         if (!ReferenceEquals(m_ResolvedFor, target) || m_ResolvedMethod != method)
