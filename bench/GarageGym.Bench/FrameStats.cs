@@ -24,12 +24,17 @@ public sealed class FrameStats
 
     public string Setup { get; set; } = "";
 
-    /// <summary>Runs <paramref name="frame"/> once per slot and keeps its wall time and the bytes it allocated.</summary>
-    public void Measure(Action frame)
+    /// <summary>
+    /// Runs <paramref name="frame"/> once per slot and keeps its wall time and the bytes it allocated.
+    /// <paramref name="between"/> runs untimed before each frame: the bench's own stand-in for a
+    /// player's actions, whose cost is not the game's.
+    /// </summary>
+    public void Measure(Action frame, Action? between = null)
     {
         var gcBefore = GC.CollectionCount(0);
         for (m_Count = 0; m_Count < m_Milliseconds.Length; m_Count++)
         {
+            between?.Invoke();
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             frame();

@@ -6,7 +6,7 @@ using GarageGym.Bench;
 // sequence as the game runs them, which gives the median and p95 a player feels; a harness that
 // repeats one isolated call would report a mean of a different workload.
 // Run one with: dotnet run -c Release --project bench/GarageGym.Bench -- frame
-var cases = new IBenchCase[] { new FrameCostCase() };
+var cases = new IBenchCase[] { new FrameCostCase(), new World1Case(), new MachinesCase() };
 
 if (args.Length == 0 || args[0] is "-h" or "--help")
 {
@@ -27,6 +27,15 @@ if (!BenchOptions.TryParse(args.AsSpan(1), out var options, out var problem))
     return 1;
 }
 
-var stats = chosen.Run(options);
-Console.WriteLine(stats.Report(chosen.Name));
-return 0;
+try
+{
+    var stats = chosen.Run(options);
+    Console.WriteLine(stats.Report(chosen.Name));
+    return 0;
+}
+catch (BenchUnavailableException e)
+{
+    // Nothing to measure is a result in its own right, never a figure of some other world.
+    Console.WriteLine($"case {chosen.Name}: not measured: {e.Message}");
+    return 2;
+}

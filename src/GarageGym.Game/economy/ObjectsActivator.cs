@@ -43,12 +43,24 @@ public abstract class ObjectsActivator : Component
     /// <summary>One effect per thing to unlock, from the locked look on.</summary>
     public IReadOnlyList<SceneObject> UnlockEffects => m_UnlockEffects;
 
-    /// <summary>The purchase this activator serves is complete.</summary>
-    protected abstract bool IsPurchased { get; }
+    /// <summary>The purchase this activator serves, as the scene binds it.</summary>
+    protected abstract ResourceDependent? Purchase { get; }
 
-    protected abstract void AddListener(Func<IEnumerator> listener);
+    /// <summary>What the purchase is called in the error for a missing one, e.g. "unlocker".</summary>
+    protected abstract string PurchaseKind { get; }
 
-    protected abstract void RemoveListener(Func<IEnumerator> listener);
+    private ResourceDependent BoundPurchase =>
+        Purchase ?? throw new InvalidOperationException($"The objects activator on '{SceneObject.Path}' has no {PurchaseKind}.");
+
+    private bool IsPurchased => BoundPurchase.IsActionCompleted;
+
+    private void AddListener(Func<IEnumerator> listener) => BoundPurchase.AddCompletionListener(listener);
+
+    // A purchase destroyed first has no listeners left to remove.
+    private void RemoveListener(Func<IEnumerator> listener)
+    {
+        if (Purchase) Purchase!.RemoveCompletionListener(listener);
+    }
 
     protected override void OnEnabled() => PrepareLockedLook();
 

@@ -6,14 +6,10 @@ namespace GarageGym.Game.Stacking;
 /// <summary>
 /// The fuel machine's pump, spray and oil flow: the pump and spray run for as long as there is work,
 /// the oil flows only while a set is being processed.
-/// Scene data: <c>m_StackableProcessor</c>, <c>m_InputStack</c>, <c>m_OutputStack</c>,
-/// <c>m_InputOilEffect</c>, <c>m_GasolineParticle</c>, <c>m_GasolineFactoryAnimation</c> (all none).
+/// Scene data (beside the machine's): <c>m_InputOilEffect</c>, <c>m_GasolineParticle</c>, <c>m_GasolineFactoryAnimation</c> (all none).
 /// </summary>
-public sealed class FactoryEffectsManager_Gasoline : Component
+public sealed class FactoryEffectsManager_Gasoline : FactoryWorkEffects
 {
-    [Serialized] private StackablesProcessor? m_StackableProcessor;
-    [Serialized] private StackManager? m_InputStack;
-    [Serialized] private StackManager? m_OutputStack;
     [Serialized] private SceneObject? m_InputOilEffect;
     [Serialized] private SceneObject? m_GasolineParticle;
     [Serialized] private ClipPlayer? m_GasolineFactoryAnimation;
@@ -24,21 +20,7 @@ public sealed class FactoryEffectsManager_Gasoline : Component
         m_GasolineParticle?.SetActive(false);
     }
 
-    protected override void OnEnabled()
-    {
-        if (m_StackableProcessor is null) return;
-        m_StackableProcessor.InputMaterialReachedToInputPoint += OnMaterialArrived;
-        m_StackableProcessor.ProcessingDone += OnProcessingDone;
-    }
-
-    protected override void OnDisabled()
-    {
-        if (m_StackableProcessor is null) return;
-        m_StackableProcessor.InputMaterialReachedToInputPoint -= OnMaterialArrived;
-        m_StackableProcessor.ProcessingDone -= OnProcessingDone;
-    }
-
-    private void OnMaterialArrived()
+    protected override void OnMaterialArrived()
     {
         if (m_GasolineFactoryAnimation is not null && !m_GasolineFactoryAnimation.IsPlaying())
         {
@@ -48,10 +30,10 @@ public sealed class FactoryEffectsManager_Gasoline : Component
         m_InputOilEffect?.SetActive(true);
     }
 
-    private void OnProcessingDone()
+    protected override void OnProcessingDone()
     {
         m_InputOilEffect?.SetActive(false);
-        if (!FactoryWork.IsOutOfWork(m_InputStack, m_OutputStack)) return;
+        if (!IsOutOfWork) return;
         m_GasolineFactoryAnimation?.Stop();
         m_GasolineParticle?.SetActive(false);
     }

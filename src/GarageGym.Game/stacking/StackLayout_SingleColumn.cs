@@ -1,6 +1,4 @@
-using System.Collections;
 using System.Numerics;
-using GarageGym.Runtime.Routines;
 using GarageGym.Runtime.Scene;
 
 namespace GarageGym.Game.Stacking;
@@ -20,55 +18,40 @@ public class StackLayout_SingleColumn : Component
     [Serialized] private ScriptableAnimationLoop? m_ScriptableAnimationLoop;
     [Serialized] private ScriptableAnimationLoop? m_ScriptableImmediateAnimationLoop;
 
-    private IStackHolder? m_Subscribed;
+    private readonly HolderFlights m_Flights;
     private Vector3 m_LastStackLocalPosition;
 
+    public StackLayout_SingleColumn() =>
+        m_Flights = new HolderFlights(this, FlightFor, ClaimTop, Restack);
+
     /// <summary>An item has landed on the column and is now a child of the layout.</summary>
-    public event Action<Stackable>? StackableReachedEvent;
+    public event Action<Stackable>? StackableReachedEvent
+    {
+        add => m_Flights.Reached += value;
+        remove => m_Flights.Reached -= value;
+    }
 
     /// <summary>Where the next item goes, in the layout's own space: the top of the column.</summary>
     public Vector3 LastStackLocalPos => m_LastStackLocalPosition;
 
-    protected override void Start()
-    {
-        m_Subscribed = m_StackHolder.I;
-        if (m_Subscribed is null) return;
-        m_Subscribed.NewStackableAddedEvent += OnStackableAdded;
-        m_Subscribed.StackableRemovedEvent += OnStackableRemoved;
-    }
+    protected override void Start() => m_Flights.Follow(m_StackHolder.I);
 
-    protected override void OnDestroyed()
-    {
-        if (m_Subscribed is null) return;
-        m_Subscribed.NewStackableAddedEvent -= OnStackableAdded;
-        m_Subscribed.StackableRemovedEvent -= OnStackableRemoved;
-        m_Subscribed = null;
-    }
+    protected override void OnDestroyed() => m_Flights.Forget();
 
-    private void OnStackableAdded(Stackable item, bool isImmediate)
-    {
-        item.StopAllRoutines();
-        item.StartRoutine(Place(item, isImmediate ? m_ScriptableImmediateAnimationLoop : m_ScriptableAnimationLoop));
-    }
+    private ScriptableAnimationLoop? FlightFor(bool isImmediate) =>
+        isImmediate ? m_ScriptableImmediateAnimationLoop : m_ScriptableAnimationLoop;
 
-    private IEnumerator Place(Stackable item, ScriptableAnimationLoop? flight)
+    private (Vector3, Quaternion) ClaimTop(Stackable item)
     {
         var position = m_LastStackLocalPosition;
         m_LastStackLocalPosition += item.StackPosition;
-        item.Transform.SetParent(null);
-        if (flight is not null)
-            yield return flight.AnimationLoop(item, new AnimationLoopData(item.Transform, Transform, position, Quaternion.Identity, Vector3.One));
-        item.Transform.SetParent(Transform, position, Quaternion.Identity);
-        StackableReachedEvent?.Invoke(item);
-        yield return Wait.NextFrame;
+        return (position, Quaternion.Identity);
     }
 
-    private void OnStackableRemoved(Stackable removed)
+    private void Restack(IReadOnlyList<Stackable?> items)
     {
-        removed.StopAllRoutines();
-        if (m_Subscribed is null) return;
         m_LastStackLocalPosition = Vector3.Zero;
-        foreach (var item in m_Subscribed.StackedItems)
+        foreach (var item in items)
         {
             if (item is null) continue;
             // An item still in the air keeps the spot it was sent to until the next close-up.

@@ -1,6 +1,4 @@
-using System.Collections;
 using System.Numerics;
-using GarageGym.Runtime.Routines;
 using GarageGym.Runtime.Scene;
 
 namespace GarageGym.Game.Stacking;
@@ -20,56 +18,36 @@ public class StackingLayout_Grid3D : StackLayout_Grid3D
     [Serialized] private ScriptableAnimationLoop? m_ScriptableAnimationLoop;
     [Serialized] private ScriptableAnimationLoop? m_ScriptableImmediateAnimationLoop;
 
-    private IStackHolder? m_Subscribed;
+    private readonly HolderFlights m_Flights;
     private int m_LastStackIndex;
 
+    public StackingLayout_Grid3D() =>
+        m_Flights = new HolderFlights(this, FlightFor, ClaimNextPlace, CloseUp);
+
     /// <summary>An item has landed in its place and is now a child of the layout.</summary>
-    public event Action<Stackable>? StackableReachedEvent;
+    public event Action<Stackable>? StackableReachedEvent
+    {
+        add => m_Flights.Reached += value;
+        remove => m_Flights.Reached -= value;
+    }
 
     /// <summary>The place the next added item goes to.</summary>
     public int LastStackIndex => m_LastStackIndex;
 
-    protected override void Start()
-    {
-        m_Subscribed = m_StackHolder.I;
-        if (m_Subscribed is null) return;
-        m_Subscribed.NewStackableAddedEvent += OnStackableAdded;
-        m_Subscribed.StackableRemovedEvent += OnStackableRemoved;
-    }
+    protected override void Start() => m_Flights.Follow(m_StackHolder.I);
 
-    protected override void OnDestroyed()
-    {
-        if (m_Subscribed is null) return;
-        m_Subscribed.NewStackableAddedEvent -= OnStackableAdded;
-        m_Subscribed.StackableRemovedEvent -= OnStackableRemoved;
-        m_Subscribed = null;
-    }
+    protected override void OnDestroyed() => m_Flights.Forget();
 
-    private void OnStackableAdded(Stackable item, bool isImmediate)
-    {
-        // The flight is the item's own routine: whoever takes the item next cancels it by stopping them.
-        item.StopAllRoutines();
-        item.StartRoutine(Place(item, isImmediate ? m_ScriptableImmediateAnimationLoop : m_ScriptableAnimationLoop));
-    }
+    private ScriptableAnimationLoop? FlightFor(bool isImmediate) =>
+        isImmediate ? m_ScriptableImmediateAnimationLoop : m_ScriptableAnimationLoop;
 
-    private IEnumerator Place(Stackable item, ScriptableAnimationLoop? flight)
-    {
-        var (position, rotation) = LocalTarget(IndexToWorldPosition(m_LastStackIndex++), item);
-        item.Transform.SetParent(null);
-        if (flight is not null)
-            yield return flight.AnimationLoop(item, new AnimationLoopData(item.Transform, Transform, position, rotation, Vector3.One));
-        // The exact local pose, not the world pose the flight ended in: the place is what counts.
-        item.Transform.SetParent(Transform, position, rotation);
-        StackableReachedEvent?.Invoke(item);
-        yield return Wait.NextFrame;
-    }
+    private (Vector3, Quaternion) ClaimNextPlace(Stackable item) =>
+        LocalTarget(IndexToWorldPosition(m_LastStackIndex++), item);
 
-    private void OnStackableRemoved(Stackable removed)
+    private void CloseUp(IReadOnlyList<Stackable?> items)
     {
-        removed.StopAllRoutines();
-        if (m_Subscribed is null) return;
         m_LastStackIndex = 0;
-        foreach (var item in m_Subscribed.StackedItems)
+        foreach (var item in items)
         {
             var place = IndexToWorldPosition(m_LastStackIndex++);
             // An item still in the air keeps the place it was sent to until the next close-up.

@@ -14,6 +14,7 @@ internal sealed class UiLayout
     private readonly GameWorld m_World;
     private readonly List<LaidOutGraphic> m_Graphics = new();
     private readonly Dictionary<UiGraphic, Button> m_TintedBy = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Canvas> m_Ordered = new();
     private Vector2 m_Screen;
     private long m_Frame;
     private MainCamera? m_Camera;
@@ -38,8 +39,24 @@ internal sealed class UiLayout
         m_Frame = frame;
         m_Camera = null;
         m_CameraLooked = false;
-        foreach (var canvas in canvases.OrderBy(static c => c.sortOrder))
+        // This runs every frame: the order is kept in a list of our own rather than a fresh query.
+        SortBySortOrder(canvases);
+        foreach (var canvas in m_Ordered)
             if (canvas.IsActiveAndEnabled) LayOutCanvas(canvas);
+    }
+
+    // An insertion sort, because it keeps ties in enabling order (which the list sort does not)
+    // and because there are only ever a few canvases.
+    private void SortBySortOrder(IReadOnlyList<Canvas> canvases)
+    {
+        m_Ordered.Clear();
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            var at = m_Ordered.Count;
+            while (at > 0 && m_Ordered[at - 1].sortOrder > canvas.sortOrder) at--;
+            m_Ordered.Insert(at, canvas);
+        }
     }
 
     private void LayOutCanvas(Canvas canvas)
@@ -78,12 +95,15 @@ internal sealed class UiLayout
             if (button.Enabled && button.ShownGraphic is { } shown) m_TintedBy[shown] = button;
         }
 
-        foreach (var c in o.Components)
-            if (c is UiGraphic graphic && graphic.IsActiveAndEnabled)
+        // By index: a foreach over these read-only views would allocate an enumerator per object per frame.
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is UiGraphic graphic && graphic.IsActiveAndEnabled)
                 m_Graphics.Add(new LaidOutGraphic(graphic, rect, pivot, rotation, scale, group.Alpha, graphic.raycastTarget && group.BlocksRaycasts));
 
-        foreach (var child in o.Transform.Children)
-            Visit(child.SceneObject, rect, scale, group, isRoot: false);
+        var children = o.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            Visit(children[i].SceneObject, rect, scale, group, isRoot: false);
     }
 
     /// <summary>Lays out one element; false when it is hidden for this pass.</summary>

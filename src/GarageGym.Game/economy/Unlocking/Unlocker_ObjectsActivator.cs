@@ -1,4 +1,3 @@
-using System.Collections;
 using GarageGym.Runtime.Scene;
 
 namespace GarageGym.Game.Economy.Unlocking;
@@ -9,14 +8,7 @@ public sealed class Unlocker_ObjectsActivator : ObjectsActivator
 {
     [Serialized] private Unlocker? m_Unlocker;
 
-    protected override bool IsPurchased => Target.IsUnlocked;
+    protected override ResourceDependent? Purchase => m_Unlocker;
 
-    protected override void AddListener(Func<IEnumerator> listener) => Target.AddCompletionListener(listener);
-
-    protected override void RemoveListener(Func<IEnumerator> listener)
-    {
-        if (m_Unlocker) m_Unlocker!.RemoveCompletionListener(listener);
-    }
-
-    private Unlocker Target => m_Unlocker ?? throw new InvalidOperationException($"The objects activator on '{SceneObject.Path}' has no unlocker.");
+    protected override string PurchaseKind => "unlocker";
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using GarageGym.Runtime.Scene;
 
 namespace GarageGym.Game.Economy.Upgrading;
@@ -9,14 +8,7 @@ public sealed class Upgrader_ObjectsActivator : ObjectsActivator
 {
     [Serialized] private Upgrader? m_Upgrader;
 
-    protected override bool IsPurchased => Target.m_IsUpgraded;
+    protected override ResourceDependent? Purchase => m_Upgrader;
 
-    protected override void AddListener(Func<IEnumerator> listener) => Target.AddCompletionListener(listener);
-
-    protected override void RemoveListener(Func<IEnumerator> listener)
-    {
-        if (m_Upgrader) m_Upgrader!.RemoveCompletionListener(listener);
-    }
-
-    private Upgrader Target => m_Upgrader ?? throw new InvalidOperationException($"The objects activator on '{SceneObject.Path}' has no upgrader.");
+    protected override string PurchaseKind => "upgrader";
 }

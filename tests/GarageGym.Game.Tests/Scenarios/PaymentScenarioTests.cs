@@ -1,0 +1,150 @@
+using System.Globalization;
+using System.Numerics;
+using GarageGym.Game.Core.Resources;
+using GarageGym.Game.Economy;
+using GarageGym.Game.Economy.Unlocking;
+using GarageGym.Game.Economy.Upgrading;
+using GarageGym.Game.Stacking;
+using GarageGym.Runtime.Services;
+using GarageGym.Runtime.Storage;
+using GarageGym.Runtime.UI;
+
+namespace GarageGym.Game.Tests.Scenarios;
+
+/// <summary>Paying into the car shop's pads on the real World1, standing on them as a player would.</summary>
+public sealed class PaymentScenarioTests : IDisposable
+{
+    private const string DamperPad = "DamperBay/Lock/PayPad";
+    private const string DamperMachine = "DamperBay/Machine";
+
+    private readonly string m_Store = Path.Combine(Path.GetTempPath(), $"payment-{Guid.NewGuid():N}.db");
+
+    public void Dispose()
+    {
+        foreach (var suffix in new[] { "", "-wal", "-shm" }) File.Delete(m_Store + suffix);
+    }
+
+    [Fact]
+    public void Standing_on_the_damper_pad_pays_in_twentieths_and_the_machine_springs_up_and_works()
+    {
+        using var game = TestGame.Start();
+        Cash.Value = 100;
+        var pad = game.Component<ResourceDependent_ResourceProvider_StackableGrabber>(DamperPad);
+        var label = game.Component<UiText>(DamperPad + "/Label/Tag/Value");
+        var machine = game.Object(DamperMachine);
+        var price = pad.MaxRequiredAmount;
+        Assert.False(machine.ActiveInHierarchy);
+        Assert.Equal(Text(price), label.text);
+        var portions = new List<(float Amount, string Label)>();
+        var paid = 0f;
+        pad.ValueProvidedEvent += p =>
+        {
+            portions.Add((p.ProvidedAmount - paid, label.text));
+            paid = p.ProvidedAmount;
+        };
+
+        WalkToDamperPad(game);
+        var scales = new List<float>();
+        game.RunUntil(() =>
+        {
+            if (machine.ActiveInHierarchy) scales.Add(machine.Transform.LocalScale.Y);
+            return !pad && machine.Transform.LocalScale == Vector3.One;
+        }, timeout: 15, "the price is paid and the machine is up");
+
+        Assert.Equal(price / ResourceDependent_ResourceProvider_StackableGrabber.PortionsPerPrice, portions[0].Amount);
+        Assert.All(portions, p => Assert.InRange(p.Amount, 1f, portions[0].Amount));
+        Assert.Equal(price, portions.Sum(p => p.Amount));
+        var remaining = price;
+        foreach (var (amount, shown) in portions) Assert.Equal(Text(remaining -= amount), shown);
+        Assert.Equal(100 - (int)price, game.Cash);
+        Assert.True(scales[0] < 0.5f, $"the machine should spring up from the floor, it first showed at scale {scales[0]}");
+
+        var output = game.Component<StackManager>(DamperMachine + "/OutputTray");
+        game.RunUntil(() => output.StackedItems.Count > 0, timeout: 15, "the damper machine makes a damper");
+        Assert.Equal("Damper", output.StackedItems[0]!.ID);
+    }
+
+    [Fact]
+    public void Killing_the_game_mid_payment_keeps_what_was_paid_and_a_bought_machine_is_there_at_once()
+    {
+        const int startingCash = 100;
+        float paidBeforeKill;
+        float price;
+        using (var first = TestGame.Start(Open()))
+        {
+            Cash.Value = startingCash;
+            var pad = first.Component<ResourceDependent_ResourceProvider_StackableGrabber>(DamperPad);
+            price = pad.MaxRequiredAmount;
+            WalkToDamperPad(first);
+            first.RunUntil(() => pad.ProvidedAmount >= price / 2, timeout: 10, "half the price is paid");
+            paidBeforeKill = pad.ProvidedAmount;
+        }
+
+        using (var second = TestGame.Start(Open()))
+        {
+            var pad = second.Component<ResourceDependent_ResourceProvider_StackableGrabber>(DamperPad);
+            Assert.Equal(paidBeforeKill, pad.ProvidedAmount);
+            Assert.Equal(startingCash, second.Cash + (int)pad.ProvidedAmount);
+            Assert.Equal(Text(price - paidBeforeKill), second.Component<UiText>(DamperPad + "/Label/Tag/Value").text);
+            Assert.Equal(paidBeforeKill / price, second.Component<Image>(DamperPad + "/Label/Tag/Track/Fill").FillAmount, 3);
+            Assert.False(second.Object(DamperMachine).ActiveInHierarchy);
+
+            WalkToDamperPad(second);
+            second.RunUntil(() => second.Component<Unlocker>("DamperBay/Lock").IsUnlocked, timeout: 10, "the rest is paid");
+            second.RunFor(1);
+            Assert.Equal(startingCash - (int)price, second.Cash);
+        }
+
+        using var third = TestGame.Start(Open());
+        Assert.True(third.Object(DamperMachine).ActiveInHierarchy);
+        Assert.Equal(Vector3.One, third.Object(DamperMachine).Transform.LocalScale);
+        Assert.Null(third.World.Find(DamperPad));
+        Assert.Equal(startingCash - (int)price, third.Cash);
+    }
+
+    [Fact]
+    public void Climbing_the_capacity_ladder_lets_the_player_carry_more_and_ends_on_Max()
+    {
+        ScriptableUpgrade ladder;
+        using (var game = TestGame.Start(Open()))
+        {
+            ladder = game.Content.GetAsset<ScriptableUpgrade>("assets/upgrades/StackCapacity");
+            var steps = Enumerable.Range(1, ladder.States.Count - 1).Select(k => $"CapacityUpgrade/Step{k}").ToList();
+            Assert.Equal((int)ladder.States[0].Value, game.Carried.maxCapacity);
+            Assert.All(steps.Skip(1).Append("CapacityUpgrade/Max"), s => Assert.False(game.Object(s).ActiveInHierarchy, $"{s} shows too early"));
+            Cash.Value = steps.Sum(s => (int)game.Component<ResourceDependent_ResourceProvider_StackableGrabber>(s + "/PayPad").MaxRequiredAmount);
+
+            // Round the tire shelf, as a player would.
+            game.WalkTo("TireShelf/DropZone");
+            game.WalkTo(steps[0] + "/PayPad");
+            for (var k = 1; k <= steps.Count; k++)
+            {
+                var step = k;
+                game.RunUntil(() => ladder.CurrentStateIndex(game.World.Prefs) == step, timeout: 15, $"step {step} is bought");
+                Assert.Equal((int)ladder.States[step].Value, game.Carried.maxCapacity);
+            }
+            game.RunUntil(() => steps.All(s => !game.Object(s).ActiveInHierarchy), timeout: 5, "every step has gone");
+            Assert.True(game.Object("CapacityUpgrade/Max").ActiveInHierarchy);
+            Assert.Equal(0, game.Cash);
+        }
+
+        using var again = TestGame.Start(Open());
+        Assert.Equal((int)ladder.States[^1].Value, again.Carried.maxCapacity);
+        Assert.True(again.Object("CapacityUpgrade/Max").ActiveInHierarchy);
+        var capacity = again.Carried.maxCapacity;
+        again.RunUntil(() => again.Component<StackManager>("TireSupply").StackedItems.Count >= capacity, timeout: 20, "the tray fills");
+        again.WalkTo("TireSupply");
+        again.RunUntil(() => again.Carried.StackedItems.Count == capacity, timeout: 5, "the player carries the larger stack");
+    }
+
+    // Past the wheel machine's tray first: the side room's wall stands in the straight way.
+    private static void WalkToDamperPad(TestGame game)
+    {
+        game.WalkTo("WheelMachine/InputTray");
+        game.WalkTo(DamperPad);
+    }
+
+    private PrefsStore Open() => PrefsStore.Open(m_Store, new MemoryLog());
+
+    private static string Text(float amount) => amount.ToString(CultureInfo.InvariantCulture);
+}
