@@ -57,7 +57,8 @@ public sealed class CameraSystem : IWorldSystem
     {
         var dt = m_World.Clock.DeltaTime;
         m_Active.RemoveAll(static c => c.IsDestroyed);
-        foreach (var camera in m_Active.ToArray()) camera.Track(dt);
+        // Tracking never activates or deactivates a camera, so the list can be walked as it is.
+        for (var i = 0; i < m_Active.Count; i++) m_Active[i].Track(dt);
 
         var main = Main;
         var live = ChooseLive();
