@@ -134,8 +134,10 @@ public sealed class ResourceDependent_ResourceProvider_StackableGrabber
             if (!payer) yield break;
             if (!(m_PlayerMovementHelper?.IsPlayerMoving ?? false))
             {
-                foreach (var template in m_AccpetedStackables.ToArray())
+                // By index rather than over a copy: this runs every frame a payer stands still.
+                for (var i = 0; i < m_AccpetedStackables.Count; i++)
                 {
+                    var template = m_AccpetedStackables[i];
                     if (!template) continue;
                     var step = PortionSize(RemainedAmount);
                     while (payer && TakePortion(payer, template, step) is { } bill)

@@ -3,7 +3,6 @@ using System.Globalization;
 using GarageGym.Game.Core.Resources;
 using GarageGym.Game.Stacking;
 using GarageGym.Runtime.Animation;
-using GarageGym.Runtime.Mathematics;
 using GarageGym.Runtime.Routines;
 using GarageGym.Runtime.Scene;
 using GarageGym.Runtime.UI;
@@ -72,12 +71,15 @@ public class CashUIManager : Component, ICashArrivalListener
 
     private IEnumerator Count()
     {
-        var shown = (float)currentValue;
+        // Counted in double: past sixteen million a float cannot hold every whole amount, and a
+        // count rounded short of the money would never settle on it.
+        var shown = (double)currentValue;
         while (m_Cash is not null && currentValue != m_Cash.value)
         {
             var target = m_Cash.value;
-            var step = MathF.Max(1f, Math.Abs((long)currentValue - target) / 6f);
-            shown = Mathx.MoveTowards(shown, target, step);
+            var gap = target - shown;
+            var step = Math.Max(1.0, Math.Abs((long)currentValue - target) / 6.0);
+            shown = Math.Abs(gap) <= step ? target : shown + Math.Sign(gap) * step;
             currentValue = (int)shown;
             Show();
             if (currentValue == m_Cash.value) yield break;

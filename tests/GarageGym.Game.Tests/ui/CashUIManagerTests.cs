@@ -55,6 +55,16 @@ public class CashUIManagerTests
     }
 
     [Fact]
+    public void The_counter_ends_exactly_on_sums_too_large_for_single_precision()
+    {
+        Cash.Value = 20_000_001;
+
+        var shown = WatchCount();
+
+        Assert.Equal(20_000_001, shown[^1]);
+    }
+
+    [Fact]
     public void A_change_while_rolling_is_followed_by_the_running_count()
     {
         Cash.Value = 600;

@@ -14,36 +14,12 @@ public sealed class PrefsKeyProvider_FromIDProviders : PrefsKeyProvider, IConten
     [Serialized] private List<IRef<IIDProvider>> m_IDProviders = new();
     [Serialized] private string m_JoiningStr = ",";
 
-    private bool m_HasKey1;
-    private string m_PrefsKeyWithSeparator = "";
-    private bool m_HasKey2;
-    private string m_PrefsKey = "";
+    private string? m_PrefsKeyWithSeparator;
+    private string? m_PrefsKey;
 
-    public override string PrefsKeyWithSeparator
-    {
-        get
-        {
-            if (!m_HasKey1)
-            {
-                m_PrefsKeyWithSeparator = Join(m_JoiningStr ?? ",");
-                m_HasKey1 = true;
-            }
-            return m_PrefsKeyWithSeparator;
-        }
-    }
+    public override string PrefsKeyWithSeparator => m_PrefsKeyWithSeparator ??= Join(m_JoiningStr ?? ",");
 
-    public override string PrefsKey
-    {
-        get
-        {
-            if (!m_HasKey2)
-            {
-                m_PrefsKey = Join("");
-                m_HasKey2 = true;
-            }
-            return m_PrefsKey;
-        }
-    }
+    public override string PrefsKey => m_PrefsKey ??= Join("");
 
     public IEnumerable<(string Field, string Message)> ValidateContent()
     {

@@ -7,7 +7,7 @@ namespace GarageGym.Game.Core.Resources;
 /// How far the business has grown: a stored progress total and a star level that rises by one
 /// each time the progress reaches the next cumulative threshold. Nothing is held in memory but
 /// the pending level-up sound, so callers pass the store every time.
-/// Asset data: <c>m_StarsStateMaxProgresses</c> (empty), <c>m_LevelUpAudioEvent</c> (none).
+/// Asset data: <c>m_StarsStateMaxProgresses</c> (empty).
 /// </summary>
 public sealed class StarLevelNumber : DataAsset
 {
@@ -61,7 +61,7 @@ public sealed class StarLevelNumber : DataAsset
     {
         if (count <= 0) return;
         ShowStarsEvent?.Invoke(count);
-        if (!PlayAudioClip) return;
+        // The level-up sound is due now; there is no sound asset to play yet, so it is only marked played.
         PlayAudioClip = false;
     }
 
