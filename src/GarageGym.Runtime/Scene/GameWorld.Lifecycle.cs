@@ -12,16 +12,17 @@ public sealed partial class GameWorld
         if (c.Enabled) Enable(c);
     }
 
-    /// <summary>Created hooks of the whole tree first, in hierarchy order, then the enabled hooks.</summary>
-    private void InitialiseTree(SceneObject root)
+    /// <summary>Created hooks of all the trees first, in hierarchy order, then the enabled hooks.</summary>
+    private void InitialiseTrees(params IReadOnlyList<SceneObject> roots)
     {
         var components = new List<Component>();
-        foreach (var o in root.SelfAndDescendants())
-            foreach (var c in o.Components)
-            {
-                c.Hooks = ComponentHookTable.For(c.GetType());
-                if (o.ActiveInHierarchy && !c.IsDestroyed) components.Add(c);
-            }
+        foreach (var root in roots)
+            foreach (var o in root.SelfAndDescendants())
+                foreach (var c in o.Components)
+                {
+                    c.Hooks = ComponentHookTable.For(c.GetType());
+                    if (o.ActiveInHierarchy && !c.IsDestroyed) components.Add(c);
+                }
         foreach (var c in components)
             if (!c.IsDestroyed && c.SceneObject.ActiveInHierarchy) Create(c);
         foreach (var c in components)
@@ -153,11 +154,9 @@ public sealed partial class GameWorld
         var wasCreated = c.IsCreated;
         c.IsDestroyed = true;
         c.IsDestroyPending = false;
-        if (c.StartPending)
-        {
-            c.StartPending = false;
-            m_PendingStarts.Remove(c);
-        }
+        // The entry stays in the list for the start pass to sweep: removing it here, from a start
+        // hook, would shift the pass's index past the component after it.
+        c.StartPending = false;
         // Only a component that was created hears that it is destroyed, as with enable/disable.
         if (wasCreated) Guard(c, static x => x.OnDestroyed(), "destroyed hook");
     }

@@ -28,18 +28,7 @@ public sealed partial class GameWorld
             if (!m_Roots.Contains(r)) m_Roots.Add(r);
             RefreshActiveQuietly(r);
         }
-        var created = new List<Component>();
-        foreach (var r in roots)
-            foreach (var o in r.SelfAndDescendants())
-                foreach (var c in o.Components)
-                {
-                    c.Hooks = ComponentHookTable.For(c.GetType());
-                    if (o.ActiveInHierarchy) created.Add(c);
-                }
-        foreach (var c in created)
-            if (!c.IsDestroyed && c.SceneObject.ActiveInHierarchy) Create(c);
-        foreach (var c in created)
-            if (!c.IsDestroyed && c.Enabled && !c.IsRunning && c.SceneObject.ActiveInHierarchy) Enable(c);
+        InitialiseTrees(roots);
         SceneLoaded?.Invoke(name);
     }
 

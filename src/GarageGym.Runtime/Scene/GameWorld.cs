@@ -112,7 +112,7 @@ public sealed partial class GameWorld
             root.Transform.SetParent(parent, keepWorldPose);
         }
         RefreshActiveQuietly(root);
-        InitialiseTree(root);
+        InitialiseTrees(root);
     }
 
     internal int RootIndexOf(SceneObject o) => m_Roots.IndexOf(o);

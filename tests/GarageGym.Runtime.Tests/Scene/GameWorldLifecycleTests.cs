@@ -142,6 +142,23 @@ public class GameWorldLifecycleTests
         Assert.True(child == other);
     }
 
+    [Fact]
+    public void A_start_that_destroys_a_component_still_waiting_to_start_does_not_hold_back_the_next_start()
+    {
+        var world = new GameWorld { RethrowErrors = true };
+        var first = world.CreateObject("First").AddComponent<LifeRecorder>();
+        // Disabled before its first frame, it keeps its place among the starts still owed.
+        first.Enabled = false;
+        var destroyer = world.CreateObject("Destroyer").AddComponent<DestroysInStart>();
+        destroyer.Victim = first;
+        var last = world.CreateObject("Last").AddComponent<LifeRecorder>();
+        last.Log.Clear();
+
+        world.Step(1 / 60f);
+
+        Assert.Equal(new[] { "start", "update", "after-update" }, last.Log);
+    }
+
     private sealed class LifeRecorder : Component
     {
         public readonly List<string> Log = new();
@@ -169,5 +186,12 @@ public class GameWorldLifecycleTests
         {
             Added ??= World.CreateObject("Added").AddComponent<LifeRecorder>();
         }
+    }
+
+    private sealed class DestroysInStart : Component
+    {
+        public Component? Victim;
+
+        protected internal override void Start() => World.DestroyImmediate(Victim);
     }
 }
