@@ -52,7 +52,8 @@ public static class DesktopWindow
         using var renderer = new SceneRenderer(new ScreenText(FontLocator.Find()));
         if (renderer.Text.FontPath is null) log.Info("No TrueType font was found; the built-in font is used.");
         IFrameClock clock = screenshot ? new FixedFrameClock() : new RealFrameClock();
-        var host = new GameHost(world, clock, renderer);
+        using var audio = new Audio.RaylibAudioBackend(log, Runtime.Content.ContentLocator.FindRoot());
+        var host = new GameHost(world, clock, renderer, audio);
         foreach (var opened in options.OnOpened) opened(host, renderer);
 
         var notices = new WindowNotices(world, static () => Raylib.IsWindowFocused(), static () => Raylib.IsWindowMinimized());

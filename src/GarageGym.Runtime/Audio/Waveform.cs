@@ -1,0 +1,9 @@
+namespace GarageGym.Runtime.Audio;
+
+/// <summary>The shape of a generated tone.</summary>
+public enum Waveform
+{
+    Sine,
+    Square,
+    Noise,
+}
