@@ -1,0 +1,211 @@
+using System.Numerics;
+using GarageGym.Runtime.Physics;
+using GarageGym.Runtime.Scene;
+
+namespace GarageGym.Runtime.Navigation;
+
+/// <summary>
+/// Path finding over the level's floor (get it with <c>world.System&lt;NavigationSystem&gt;()</c>).
+/// The floor is a grid of square cells; static solid colliders that stand in the agents' height
+/// band (above <see cref="StepHeight"/>, below <see cref="AgentHeight"/>) block the cells they
+/// cover, swollen by the agent's radius. One grid is kept per agent radius, built on first use
+/// and built again after a static collider comes, goes, moves or changes size.
+/// </summary>
+/// <remarks>
+/// Paths lie on the plane y = <see cref="FloorHeight"/>. A doorway lets an agent through when it
+/// is at least two radii plus one cell wide.
+/// </remarks>
+public sealed class NavigationSystem : IWorldSystem
+{
+    /// <summary>Most cells in one grid; a larger area gets coarser cells rather than unbounded memory.</summary>
+    public const int MaxCells = 4_000_000;
+
+    private readonly GameWorld m_World;
+    private readonly StaticObstacleSet m_Obstacles;
+    private readonly Dictionary<int, (NavGrid Grid, GridPathfinder Finder)> m_Grids = new();
+    private readonly List<int> m_Cells = new();
+    private readonly List<Vector2> m_Corners = new();
+    private List<Footprint>? m_Footprints;
+    private (Vector2 Min, Vector2 Max)? m_AutoBounds;
+    private float m_CellSize = 0.5f;
+    private float m_AgentRadius = 0.35f;
+    private float m_AgentHeight = 1.8f;
+    private float m_StepHeight = 0.3f;
+    private float m_FloorHeight;
+    private (Vector2 Min, Vector2 Max)? m_Bounds;
+
+    public NavigationSystem(GameWorld world)
+    {
+        m_World = world;
+        m_Obstacles = new StaticObstacleSet(world);
+    }
+
+    /// <summary>Edge of a grid cell in metres (0.5).</summary>
+    public float CellSize { get => m_CellSize; set => Set(ref m_CellSize, Math.Max(0.05f, value)); }
+
+    /// <summary>Radius used when a path is asked for without one (0.35).</summary>
+    public float AgentRadius { get => m_AgentRadius; set => Set(ref m_AgentRadius, Math.Max(0f, value)); }
+
+    /// <summary>Colliders starting above this height over the floor do not block (1.8).</summary>
+    public float AgentHeight { get => m_AgentHeight; set => Set(ref m_AgentHeight, value); }
+
+    /// <summary>Colliders ending below this height over the floor (the floor itself, mats) do not block (0.3).</summary>
+    public float StepHeight { get => m_StepHeight; set => Set(ref m_StepHeight, value); }
+
+    /// <summary>Height of the walkable floor (0).</summary>
+    public float FloorHeight { get => m_FloorHeight; set => Set(ref m_FloorHeight, value); }
+
+    /// <summary>Floor rectangle (x, z) the grid covers; null takes the bounds of the static colliders.</summary>
+    public (Vector2 Min, Vector2 Max)? Bounds { get => m_Bounds; set { m_Bounds = value; Invalidate(); } }
+
+    /// <summary>Counts grid rebuilds after obstacle changes, so callers can tell their paths are stale.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Drops every grid; the next query builds afresh.</summary>
+    public void Invalidate()
+    {
+        m_Grids.Clear();
+        m_Footprints = null;
+        m_AutoBounds = null;
+        m_Obstacles.Forget();
+        Version++;
+    }
+
+    void IWorldSystem.SceneUnloading() => Invalidate();
+
+    /// <summary>Looks for moved or changed static colliders now; <see cref="Version"/> steps when there were any.</summary>
+    public void CheckForChanges() => GridFor(m_AgentRadius, out _);
+
+    public bool CalculatePath(Vector3 from, Vector3 to, out NavPath path) => CalculatePath(from, to, m_AgentRadius, out path);
+
+    /// <summary>
+    /// The shortest route from <paramref name="from"/> to <paramref name="to"/> as corner points. A
+    /// target inside an obstacle (or off the grid) gives a <see cref="NavPathStatus.Partial"/> path to
+    /// the nearest reachable floor within <paramref name="maxSnapDistance"/>; false when the target's
+    /// floor cannot be reached at all.
+    /// </summary>
+    public bool CalculatePath(Vector3 from, Vector3 to, float radius, out NavPath path, float maxSnapDistance = 5f)
+    {
+        path = null!;
+        var grid = GridFor(radius, out var finder);
+        var a = Flat(from);
+        var b = Flat(to);
+        if (grid is null)
+        {
+            // No static geometry at all: the floor is open.
+            path = new NavPath([OnFloor(a), OnFloor(b)], NavPathStatus.Complete);
+            return true;
+        }
+        var start = grid.CellAt(a);
+        if (start < 0 || !grid.IsWalkable(start)) start = grid.NearestWalkable(a, maxSnapDistance, 0);
+        if (start < 0) return false;
+        var region = grid.RegionOf(start);
+        var goal = grid.CellAt(b);
+        var status = NavPathStatus.Complete;
+        if (goal < 0 || !grid.IsWalkable(goal))
+        {
+            goal = grid.NearestWalkable(b, maxSnapDistance, region);
+            if (goal < 0) return false;
+            b = grid.Center(goal);
+            status = NavPathStatus.Partial;
+        }
+        if (!finder!.Find(start, goal, m_Cells)) return false;
+        PathSmoother.Smooth(grid, a, m_Cells, b, m_Corners);
+        var corners = new Vector3[m_Corners.Count];
+        for (var i = 0; i < corners.Length; i++) corners[i] = OnFloor(m_Corners[i]);
+        path = new NavPath(corners, status);
+        return true;
+    }
+
+    /// <summary>The nearest walkable floor point to <paramref name="point"/> within <paramref name="maxDistance"/>.</summary>
+    public bool SamplePosition(Vector3 point, float maxDistance, out Vector3 hit) => SamplePosition(point, maxDistance, m_AgentRadius, out hit);
+
+    public bool SamplePosition(Vector3 point, float maxDistance, float radius, out Vector3 hit)
+    {
+        var grid = GridFor(radius, out _);
+        var p = Flat(point);
+        hit = OnFloor(p);
+        if (grid is null) return true;
+        var cell = grid.CellAt(p);
+        if (cell >= 0 && grid.IsWalkable(cell)) return true;
+        cell = grid.NearestWalkable(p, maxDistance, 0);
+        if (cell < 0) return false;
+        hit = OnFloor(grid.Center(cell));
+        return true;
+    }
+
+    /// <summary>True when an agent of <paramref name="radius"/> can walk straight from one point to the other.</summary>
+    public bool HasLineOfSight(Vector3 from, Vector3 to, float radius)
+    {
+        var grid = GridFor(radius, out _);
+        return grid is null || grid.LineOfSight(Flat(from), Flat(to));
+    }
+
+    private NavGrid? GridFor(float radius, out GridPathfinder? finder)
+    {
+        if (m_Obstacles.Refresh())
+        {
+            m_Grids.Clear();
+            m_Footprints = null;
+            m_AutoBounds = null;
+            Version++;
+        }
+        var key = (int)MathF.Round(MathF.Max(0f, radius) * 100f);
+        if (m_Grids.TryGetValue(key, out var entry))
+        {
+            finder = entry.Finder;
+            return entry.Grid;
+        }
+        var footprints = m_Footprints ??= CollectFootprints();
+        var bounds = m_Bounds ?? m_AutoBounds;
+        if (bounds is null)
+        {
+            finder = null;
+            return null;
+        }
+        var (min, max) = bounds.Value;
+        var cell = m_CellSize;
+        var area = MathF.Max(1e-3f, (max.X - min.X) * (max.Y - min.Y));
+        if (area / (cell * cell) > MaxCells)
+        {
+            cell = MathF.Sqrt(area / MaxCells) * 1.01f;
+            m_World.Log.Warning($"Navigation grid over {max - min} m uses {cell:0.00} m cells to stay within {MaxCells} cells.");
+        }
+        var grid = NavGridBuilder.Build(min, max, cell, key / 100f, footprints);
+        finder = new GridPathfinder(grid);
+        m_Grids[key] = (grid, finder);
+        return grid;
+    }
+
+    private List<Footprint> CollectFootprints()
+    {
+        var list = new List<Footprint>();
+        Vector2? min = null, max = null;
+        var low = m_FloorHeight + m_StepHeight;
+        var high = m_FloorHeight + m_AgentHeight;
+        foreach (var c in m_Obstacles.Colliders)
+        {
+            var shape = c.WorldShape;
+            var box = shape.Bounds;
+            if (!box.IsFinite) continue;
+            var lo = new Vector2(box.Min.X, box.Min.Z);
+            var hi = new Vector2(box.Max.X, box.Max.Z);
+            min = min is null ? lo : Vector2.Min(min.Value, lo);
+            max = max is null ? hi : Vector2.Max(max.Value, hi);
+            if (box.Max.Y > low && box.Min.Y < high) list.Add(Footprint.Of(shape));
+        }
+        if (min is not null) m_AutoBounds = (min.Value - new Vector2(m_CellSize), max!.Value + new Vector2(m_CellSize));
+        return list;
+    }
+
+    private void Set(ref float field, float value)
+    {
+        if (field == value) return;
+        field = value;
+        Invalidate();
+    }
+
+    private Vector3 OnFloor(Vector2 p) => new(p.X, m_FloorHeight, p.Y);
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+}
