@@ -1,25 +1,20 @@
 using GarageGym.Game.Player.Movement;
 using GarageGym.Game.Stacking;
 using GarageGym.Runtime.Cameras;
-using GarageGym.Runtime.Storage;
-using GarageGym.Runtime.Services;
 
 namespace GarageGym.Game.Tests.Scenarios;
 
 /// <summary>The first minutes on the real World1, played through the pointer.</summary>
 public sealed class FirstLoopScenarioTests : IDisposable
 {
-    private readonly string m_Store = Path.Combine(Path.GetTempPath(), $"loop-{Guid.NewGuid():N}.db");
+    private readonly SaveFile m_Save = new();
 
-    public void Dispose()
-    {
-        foreach (var suffix in new[] { "", "-wal", "-shm" }) File.Delete(m_Store + suffix);
-    }
+    public void Dispose() => m_Save.Dispose();
 
     [Fact]
     public void Carry_tires_from_the_tray_to_the_shelf_then_collect_the_money()
     {
-        using var game = TestGame.Start(PrefsStore.Open(m_Store, new MemoryLog()));
+        using var game = TestGame.Start(m_Save.Open());
         var shelf = game.Component<StackManager>("TireShelf");
         var capacity = game.Carried.maxCapacity;
         game.RunUntil(() => game.Component<StackManager>("TireSupply").StackedItems.Count >= capacity, timeout: 15, "the tray fills with tires");
@@ -41,7 +36,7 @@ public sealed class FirstLoopScenarioTests : IDisposable
 
         // A restart keeps the money and the shelf's tires.
         game.Dispose();
-        using var again = TestGame.Start(PrefsStore.Open(m_Store, new MemoryLog()));
+        using var again = TestGame.Start(m_Save.Open());
         Assert.Equal(collected, again.Cash);
         again.RunFor(0.2f);
         Assert.Equal(capacity, again.Component<StackManager>("TireShelf").StackedItems.Count);

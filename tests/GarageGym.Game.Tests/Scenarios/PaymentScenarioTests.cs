@@ -5,7 +5,6 @@ using GarageGym.Game.Economy;
 using GarageGym.Game.Economy.Unlocking;
 using GarageGym.Game.Economy.Upgrading;
 using GarageGym.Game.Stacking;
-using GarageGym.Runtime.Services;
 using GarageGym.Runtime.Storage;
 using GarageGym.Runtime.UI;
 
@@ -17,12 +16,9 @@ public sealed class PaymentScenarioTests : IDisposable
     private const string DamperPad = "DamperBay/Lock/PayPad";
     private const string DamperMachine = "DamperBay/Machine";
 
-    private readonly string m_Store = Path.Combine(Path.GetTempPath(), $"payment-{Guid.NewGuid():N}.db");
+    private readonly SaveFile m_Save = new();
 
-    public void Dispose()
-    {
-        foreach (var suffix in new[] { "", "-wal", "-shm" }) File.Delete(m_Store + suffix);
-    }
+    public void Dispose() => m_Save.Dispose();
 
     [Fact]
     public void Standing_on_the_damper_pad_pays_in_twentieths_and_the_machine_springs_up_and_works()
@@ -70,7 +66,7 @@ public sealed class PaymentScenarioTests : IDisposable
         const int startingCash = 100;
         float paidBeforeKill;
         float price;
-        using (var first = TestGame.Start(Open()))
+        using (var first = TestGame.Start(m_Save.Open()))
         {
             Cash.Value = startingCash;
             var pad = first.Component<ResourceDependent_ResourceProvider_StackableGrabber>(DamperPad);
@@ -80,7 +76,7 @@ public sealed class PaymentScenarioTests : IDisposable
             paidBeforeKill = pad.ProvidedAmount;
         }
 
-        using (var second = TestGame.Start(Open()))
+        using (var second = TestGame.Start(m_Save.Open()))
         {
             var pad = second.Component<ResourceDependent_ResourceProvider_StackableGrabber>(DamperPad);
             Assert.Equal(paidBeforeKill, pad.ProvidedAmount);
@@ -95,7 +91,7 @@ public sealed class PaymentScenarioTests : IDisposable
             Assert.Equal(startingCash - (int)price, second.Cash);
         }
 
-        using var third = TestGame.Start(Open());
+        using var third = TestGame.Start(m_Save.Open());
         Assert.True(third.Object(DamperMachine).ActiveInHierarchy);
         Assert.Equal(Vector3.One, third.Object(DamperMachine).Transform.LocalScale);
         Assert.Null(third.World.Find(DamperPad));
@@ -106,7 +102,7 @@ public sealed class PaymentScenarioTests : IDisposable
     public void Climbing_the_capacity_ladder_lets_the_player_carry_more_and_ends_on_Max()
     {
         ScriptableUpgrade ladder;
-        using (var game = TestGame.Start(Open()))
+        using (var game = TestGame.Start(m_Save.Open()))
         {
             ladder = game.Content.GetAsset<ScriptableUpgrade>("assets/upgrades/StackCapacity");
             var steps = Enumerable.Range(1, ladder.States.Count - 1).Select(k => $"CapacityUpgrade/Step{k}").ToList();
@@ -128,7 +124,7 @@ public sealed class PaymentScenarioTests : IDisposable
             Assert.Equal(0, game.Cash);
         }
 
-        using var again = TestGame.Start(Open());
+        using var again = TestGame.Start(m_Save.Open());
         Assert.Equal((int)ladder.States[^1].Value, again.Carried.maxCapacity);
         Assert.True(again.Object("CapacityUpgrade/Max").ActiveInHierarchy);
         var capacity = again.Carried.maxCapacity;
@@ -144,7 +140,7 @@ public sealed class PaymentScenarioTests : IDisposable
         game.WalkTo(DamperPad);
     }
 
-    private PrefsStore Open() => PrefsStore.Open(m_Store, new MemoryLog());
+    private PrefsStore Open() => m_Save.Open();
 
     private static string Text(float amount) => amount.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,17 +1,12 @@
 using GarageGym.Game.Core.Resources;
-using GarageGym.Runtime.Storage;
-using GarageGym.Runtime.Services;
 
 namespace GarageGym.Game.Tests.Scenarios;
 
 public sealed class StartUpScenarioTests : IDisposable
 {
-    private readonly string m_Store = Path.Combine(Path.GetTempPath(), $"startup-{Guid.NewGuid():N}.db");
+    private readonly SaveFile m_Save = new();
 
-    public void Dispose()
-    {
-        foreach (var suffix in new[] { "", "-wal", "-shm" }) File.Delete(m_Store + suffix);
-    }
+    public void Dispose() => m_Save.Dispose();
 
     [Fact]
     public void The_shipped_content_has_no_errors()
@@ -34,13 +29,13 @@ public sealed class StartUpScenarioTests : IDisposable
     [Fact]
     public void Cash_set_in_one_run_is_read_in_the_next()
     {
-        using (var first = TestGame.Start(PrefsStore.Open(m_Store, new MemoryLog())))
+        using (var first = TestGame.Start(m_Save.Open()))
         {
             Cash.Value = 1234;
             first.RunFrames(1);
         }
 
-        using var second = TestGame.Start(PrefsStore.Open(m_Store, new MemoryLog()));
+        using var second = TestGame.Start(m_Save.Open());
         Assert.Equal(1234, second.Cash);
     }
 }
