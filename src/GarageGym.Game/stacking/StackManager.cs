@@ -1,7 +1,4 @@
-using System.Collections;
 using GarageGym.Game.Core.Ids;
-using GarageGym.Game.Core.Resources;
-using GarageGym.Runtime.Routines;
 using GarageGym.Runtime.Scene;
 
 namespace GarageGym.Game.Stacking;
@@ -16,6 +13,7 @@ public class StackManager : Component, IStackHolder
     public int maxCapacity;
 
     private readonly List<Stackable?> m_StackedItems = new();
+    private readonly BusyFlag m_Busy = new(WaitBeforeClearingBusy);
     private bool m_IsLocked;
 
     public event Action? CapacityChangedEvent;
@@ -34,7 +32,7 @@ public class StackManager : Component, IStackHolder
 
     public bool IsLocked => m_IsLocked;
 
-    public bool IsBusy { get; private set; }
+    public bool IsBusy => m_Busy.IsBusy;
 
     public IReadOnlyList<Stackable?> StackedItems => m_StackedItems;
 
@@ -55,7 +53,7 @@ public class StackManager : Component, IStackHolder
     {
         m_StackedItems.Add(stackable);
         NewStackableAddedEvent?.Invoke(stackable, isImmediate);
-        MarkBusy();
+        m_Busy.Mark(this);
         return true;
     }
 
@@ -129,19 +127,5 @@ public class StackManager : Component, IStackHolder
         // An empty slot leaves quietly: nobody is listening for nothing.
         if (taken is not null) StackableRemovedEvent?.Invoke(taken);
         return taken is not null;
-    }
-
-    private void MarkBusy()
-    {
-        IsBusy = true;
-        if (!IsActiveAndEnabled) return;
-        StopAllRoutines();
-        StartRoutine(ClearBusyLater());
-    }
-
-    private IEnumerator ClearBusyLater()
-    {
-        yield return Wait.Seconds(WaitBeforeClearingBusy);
-        IsBusy = false;
     }
 }

@@ -1,7 +1,4 @@
-using System.Collections;
 using GarageGym.Game.Core.Ids;
-using GarageGym.Game.Core.Resources;
-using GarageGym.Runtime.Routines;
 using GarageGym.Runtime.Scene;
 
 namespace GarageGym.Game.Stacking;
@@ -18,6 +15,7 @@ public class StackManager_Group : Component, IStackHolder
 
     // The group never fills its own list; StackedItems is always empty, as callers of a group expect.
     private readonly List<Stackable?> m_StackedItems = new();
+    private readonly BusyFlag m_Busy = new(StackManager.WaitBeforeClearingBusy);
     private bool m_IsLocked;
 
     public int allCount;
@@ -42,7 +40,7 @@ public class StackManager_Group : Component, IStackHolder
 
     public int MaxCapacity => allMaxCapacity;
 
-    public bool IsBusy { get; private set; }
+    public bool IsBusy => m_Busy.IsBusy;
 
     public IReadOnlyList<Stackable?> StackedItems => m_StackedItems;
 
@@ -97,7 +95,7 @@ public class StackManager_Group : Component, IStackHolder
         }
         OnUpdated();
         NewStackableAddedEvent?.Invoke(stackable, isImmediate);
-        MarkBusy();
+        m_Busy.Mark(this);
         return true;
     }
 
@@ -167,19 +165,5 @@ public class StackManager_Group : Component, IStackHolder
         foreach (var item in m.StackedItems)
             if (item is not null && !StackManager.Contains(ignoreList, item.IDProvider)) return true;
         return false;
-    }
-
-    private void MarkBusy()
-    {
-        IsBusy = true;
-        if (!IsActiveAndEnabled) return;
-        StopAllRoutines();
-        StartRoutine(ClearBusyLater());
-    }
-
-    private IEnumerator ClearBusyLater()
-    {
-        yield return Wait.Seconds(StackManager.WaitBeforeClearingBusy);
-        IsBusy = false;
     }
 }
