@@ -1,4 +1,7 @@
-using GarageGym.Game.Stacking;
+using GarageGym.Game.Stacking.Grabbers;
+using GarageGym.Game.Stacking.Holders;
+using GarageGym.Game.Stacking.Processing;
+using GarageGym.Game.Stacking.Supply;
 using GarageGym.Runtime.Scene;
 
 namespace GarageGym.Bench;

@@ -1,4 +1,4 @@
-using GarageGym.Game.Stacking;
+using GarageGym.Game.Stacking.Holders;
 
 namespace GarageGym.Bench;
 

@@ -1,5 +1,5 @@
-using GarageGym.Game.Stacking;
-using GarageGym.Runtime.Scene;
+using GarageGym.Game.Stacking.Holders;
+using GarageGym.Game.Stacking.Persistence;
 
 namespace GarageGym.Bench;
 

@@ -1,5 +1,3 @@
-using GarageGym.Desktop;
-
 namespace GarageGym.Desktop.Tests;
 
 public sealed class CommandLineTests

@@ -1,10 +1,10 @@
 using System.Numerics;
 using GarageGym.Game.Core.Resources;
 using GarageGym.Game.Player.Movement;
-using GarageGym.Game.Stacking;
+using GarageGym.Game.Stacking.Holders;
+using GarageGym.Runtime.Content;
 using GarageGym.Runtime.Input;
 using GarageGym.Runtime.Mathematics;
-using GarageGym.Runtime.Content;
 using GarageGym.Runtime.Scene;
 using GarageGym.Runtime.Services;
 using GarageGym.Runtime.Storage;

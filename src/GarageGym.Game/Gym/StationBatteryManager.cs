@@ -2,7 +2,8 @@ using System.Collections;
 using System.Numerics;
 using GarageGym.Game.Core.Ids;
 using GarageGym.Game.Core.Triggers;
-using GarageGym.Game.Stacking;
+using GarageGym.Game.Stacking.Flight;
+using GarageGym.Game.Stacking.Holders;
 using GarageGym.Runtime.Scene;
 
 namespace GarageGym.Game.Gym;

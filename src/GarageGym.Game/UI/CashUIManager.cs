@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using GarageGym.Game.Core.Resources;
-using GarageGym.Game.Stacking;
+using GarageGym.Game.Stacking.Holders;
 using GarageGym.Runtime.Animation;
 using GarageGym.Runtime.Routines;
 using GarageGym.Runtime.Scene;

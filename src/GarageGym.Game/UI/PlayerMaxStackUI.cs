@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using GarageGym.Game.Stacking;
+using GarageGym.Game.Stacking.Holders;
+using GarageGym.Game.Stacking.Layouts;
 using GarageGym.Runtime.Animation;
 using GarageGym.Runtime.Mathematics;
 using GarageGym.Runtime.Routines;

@@ -1,5 +1,5 @@
 using System.Globalization;
-using GarageGym.Game.Stacking;
+using GarageGym.Game.Stacking.Holders;
 using GarageGym.Runtime.Scene;
 using GarageGym.Runtime.UI;
 

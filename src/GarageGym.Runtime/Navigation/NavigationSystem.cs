@@ -1,5 +1,4 @@
 using System.Numerics;
-using GarageGym.Runtime.Physics;
 using GarageGym.Runtime.Scene;
 
 namespace GarageGym.Runtime.Navigation;

@@ -1,7 +1,8 @@
 using GarageGym.Game.Core.Ids;
 using GarageGym.Game.Core.Triggers;
 using GarageGym.Game.Gym;
-using GarageGym.Game.Stacking;
+using GarageGym.Game.Stacking.Flight;
+using GarageGym.Game.Stacking.Holders;
 using GarageGym.Game.Tests.Core;
 using GarageGym.Game.Tests.Stacking;
 using GarageGym.Runtime.Scene;

@@ -1,6 +1,7 @@
 using GarageGym.Game.Core.Resources;
 using GarageGym.Game.Economy.Upgrading;
-using GarageGym.Game.Stacking;
+using GarageGym.Game.Stacking.Holders;
+using GarageGym.Game.Stacking.Processing;
 
 namespace GarageGym.Game.Tests.Scenarios;
 
@@ -44,7 +45,7 @@ public sealed class FactoryScenarioTests
         var oldDuration = machine.ProcessDuration;
         Assert.Equal(ladder.States[0].Value, oldDuration);
         // Exactly the first step's price, so standing on the pad cannot go on to buy the next one.
-        Cash.Value = (int)game.Component<GarageGym.Game.Economy.ResourceDependent_ResourceProvider_StackableGrabber>("WheelTimeUpgrade/Step1/PayPad").MaxRequiredAmount;
+        Cash.Value = (int)game.Component<GarageGym.Game.Economy.Payments.ResourceDependent_ResourceProvider_StackableGrabber>("WheelTimeUpgrade/Step1/PayPad").MaxRequiredAmount;
         var wheelTimes = new List<float>();
         game.Component<StackManager>(Output).NewStackableAddedEvent += (_, _) => wheelTimes.Add(game.World.Clock.Time);
         var tires = CarryAFullStackOfTires(game);

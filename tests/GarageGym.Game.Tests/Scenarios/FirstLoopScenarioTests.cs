@@ -1,5 +1,5 @@
 using GarageGym.Game.Player.Movement;
-using GarageGym.Game.Stacking;
+using GarageGym.Game.Stacking.Holders;
 using GarageGym.Runtime.Cameras;
 
 namespace GarageGym.Game.Tests.Scenarios;

@@ -1,10 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using GarageGym.Game.Core.Resources;
-using GarageGym.Game.Economy;
+using GarageGym.Game.Economy.Payments;
 using GarageGym.Game.Economy.Unlocking;
 using GarageGym.Game.Economy.Upgrading;
-using GarageGym.Game.Stacking;
+using GarageGym.Game.Stacking.Holders;
 using GarageGym.Runtime.Storage;
 using GarageGym.Runtime.UI;
 

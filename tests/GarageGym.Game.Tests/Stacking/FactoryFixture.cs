@@ -1,5 +1,7 @@
 using GarageGym.Game.Core.Ids;
-using GarageGym.Game.Stacking;
+using GarageGym.Game.Stacking.Flight;
+using GarageGym.Game.Stacking.Holders;
+using GarageGym.Game.Stacking.Processing;
 using GarageGym.Game.Tests.Core;
 using GarageGym.Runtime.Animation;
 using GarageGym.Runtime.Scene;

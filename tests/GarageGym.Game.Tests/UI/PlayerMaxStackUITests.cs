@@ -1,5 +1,6 @@
 using System.Numerics;
-using GarageGym.Game.Stacking;
+using GarageGym.Game.Stacking.Holders;
+using GarageGym.Game.Stacking.Layouts;
 using GarageGym.Game.Tests.Core;
 using GarageGym.Game.Tests.Stacking;
 using GarageGym.Game.UI;

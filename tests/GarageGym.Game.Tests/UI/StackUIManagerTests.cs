@@ -1,4 +1,3 @@
-using GarageGym.Game.Stacking;
 using GarageGym.Game.Tests.Core;
 using GarageGym.Game.Tests.Stacking;
 using GarageGym.Game.UI;

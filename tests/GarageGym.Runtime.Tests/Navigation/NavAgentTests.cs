@@ -1,6 +1,5 @@
 using System.Numerics;
 using GarageGym.Runtime.Mathematics;
-using GarageGym.Runtime.Navigation;
 
 namespace GarageGym.Runtime.Tests.Navigation;
 

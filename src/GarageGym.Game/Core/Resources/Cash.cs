@@ -1,7 +1,9 @@
+using GarageGym.Game.Core.Upgrades;
+
 namespace GarageGym.Game.Core.Resources;
 
 /// <summary>The player's money, stored under "PlayerMoney".</summary>
-public class Cash : SimpleGameResource<Cash, int>, GarageGym.Game.Economy.IUpgradeResource
+public class Cash : SimpleGameResource<Cash, int>, IUpgradeResource
 {
     /// <summary>Raised after every change of the money value; not dropped by <see cref="ClearEvents"/>, subscribers leave on their own.</summary>
     public event Action? UpgradeResourceValueChanged;

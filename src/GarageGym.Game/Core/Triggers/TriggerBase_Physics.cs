@@ -1,5 +1,4 @@
 using GarageGym.Runtime.Physics;
-using GarageGym.Runtime.Scene;
 
 namespace GarageGym.Game.Core.Triggers;
 

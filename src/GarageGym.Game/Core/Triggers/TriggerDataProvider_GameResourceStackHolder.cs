@@ -1,4 +1,4 @@
-using GarageGym.Game.Stacking;
+using GarageGym.Game.Stacking.Holders;
 using GarageGym.Runtime.Scene;
 
 namespace GarageGym.Game.Core.Triggers;

@@ -1,5 +1,5 @@
 using GarageGym.Game.Core.Utilities;
-using GarageGym.Game.Stacking;
+using GarageGym.Game.Stacking.Holders;
 using GarageGym.Runtime.Scene;
 
 namespace GarageGym.Game.Core.Triggers;

@@ -1,4 +1,5 @@
 using System.Collections;
+using GarageGym.Game.Economy.Unlocking;
 using GarageGym.Runtime.UI;
 
 namespace GarageGym.Game.Economy.Effects;

@@ -1,4 +1,5 @@
 using System.Collections;
+using GarageGym.Game.Economy.Payments;
 using GarageGym.Runtime.Scene;
 
 namespace GarageGym.Game.Economy.Unlocking;

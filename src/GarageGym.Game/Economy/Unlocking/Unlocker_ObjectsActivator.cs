@@ -1,3 +1,4 @@
+using GarageGym.Game.Economy.Payments;
 using GarageGym.Runtime.Scene;
 
 namespace GarageGym.Game.Economy.Unlocking;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using GarageGym.Game.Core.Upgrades;
 using GarageGym.Runtime.Content;
 using GarageGym.Runtime.Scene;
 using GarageGym.Runtime.UI;

@@ -1,3 +1,4 @@
+using GarageGym.Game.Core.Upgrades;
 using GarageGym.Runtime.Scene;
 
 namespace GarageGym.Game.Economy.Upgrading;

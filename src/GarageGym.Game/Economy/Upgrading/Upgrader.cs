@@ -1,5 +1,5 @@
 using System.Collections;
-using GarageGym.Runtime.Scene;
+using GarageGym.Game.Economy.Payments;
 
 namespace GarageGym.Game.Economy.Upgrading;
 

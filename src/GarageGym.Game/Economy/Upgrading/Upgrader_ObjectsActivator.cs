@@ -1,3 +1,5 @@
+using GarageGym.Game.Economy.Payments;
+using GarageGym.Game.Economy.Unlocking;
 using GarageGym.Runtime.Scene;
 
 namespace GarageGym.Game.Economy.Upgrading;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using GarageGym.Game.Core.Triggers;
-using GarageGym.Game.Stacking;
+using GarageGym.Game.Stacking.Grabbers;
 using GarageGym.Game.Tests.Stacking;
 using GarageGym.Runtime.Physics;
 

@@ -1,5 +1,5 @@
 using GarageGym.Game.Core.Triggers;
-using GarageGym.Game.Stacking;
+using GarageGym.Game.Stacking.Holders;
 using GarageGym.Game.Tests.Stacking;
 using GarageGym.Runtime.Scene;
 using GarageGym.Runtime.Services;

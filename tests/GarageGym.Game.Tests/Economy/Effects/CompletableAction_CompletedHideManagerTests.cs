@@ -1,4 +1,3 @@
-using GarageGym.Game.Economy;
 using GarageGym.Game.Economy.Effects;
 using GarageGym.Game.Tests.Core;
 using GarageGym.Runtime.Animation;

@@ -1,6 +1,5 @@
 using System.Collections;
 using GarageGym.Game.Core.Tasks;
-using GarageGym.Game.Economy;
 using GarageGym.Game.Economy.Effects;
 using GarageGym.Game.Tests.Core;
 using GarageGym.Runtime.Animation;

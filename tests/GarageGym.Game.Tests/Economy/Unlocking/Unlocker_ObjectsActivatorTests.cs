@@ -1,8 +1,9 @@
 using System.Numerics;
 using GarageGym.Game.Core.Resources;
-using GarageGym.Game.Economy;
+using GarageGym.Game.Economy.Effects;
 using GarageGym.Game.Economy.Unlocking;
 using GarageGym.Game.Tests.Core;
+using GarageGym.Game.Tests.Economy.Payments;
 using GarageGym.Runtime.Animation;
 using GarageGym.Runtime.Scene;
 using GarageGym.Runtime.Storage;

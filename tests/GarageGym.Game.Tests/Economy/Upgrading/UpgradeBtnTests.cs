@@ -1,5 +1,5 @@
 using GarageGym.Game.Core.Resources;
-using GarageGym.Game.Economy;
+using GarageGym.Game.Core.Upgrades;
 using GarageGym.Game.Economy.Upgrading;
 using GarageGym.Game.Tests.Core;
 using GarageGym.Runtime.Scene;

@@ -1,4 +1,4 @@
-using GarageGym.Game.Economy;
+using GarageGym.Game.Core.Upgrades;
 using GarageGym.Game.Economy.Upgrading;
 using GarageGym.Game.Tests.Core;
 using GarageGym.Runtime.Scene;

@@ -1,5 +1,5 @@
 using GarageGym.Game.Economy.Upgrading;
-using GarageGym.Game.Stacking;
+using GarageGym.Game.Stacking.Holders;
 using GarageGym.Game.Tests.Core;
 using GarageGym.Runtime.Scene;
 

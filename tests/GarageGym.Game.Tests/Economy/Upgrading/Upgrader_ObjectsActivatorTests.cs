@@ -1,5 +1,5 @@
 using GarageGym.Game.Core.Ids;
-using GarageGym.Game.Economy;
+using GarageGym.Game.Economy.Payments;
 using GarageGym.Game.Economy.Upgrading;
 using GarageGym.Game.Tests.Core;
 using GarageGym.Runtime.Scene;

@@ -1,8 +1,8 @@
 using System.Collections;
 using GarageGym.Game.Core.Ids;
-using GarageGym.Game.Economy;
+using GarageGym.Game.Economy.Payments;
 using GarageGym.Game.Economy.Upgrading;
-using GarageGym.Game.Stacking;
+using GarageGym.Game.Stacking.Holders;
 using GarageGym.Game.Tests.Core;
 using GarageGym.Runtime.Routines;
 using GarageGym.Runtime.Scene;

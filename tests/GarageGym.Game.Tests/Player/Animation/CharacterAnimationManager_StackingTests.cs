@@ -1,6 +1,6 @@
 using GarageGym.Game.Player.Animation;
 using GarageGym.Game.Player.Movement;
-using GarageGym.Game.Stacking;
+using GarageGym.Game.Stacking.Holders;
 using GarageGym.Game.Tests.Core;
 using GarageGym.Game.Tests.Stacking;
 using GarageGym.Runtime.Animation;

@@ -1,0 +1,57 @@
+using GarageGym.Game.Core.Resources;
+using GarageGym.Runtime.Content;
+using GarageGym.Runtime.Scene;
+
+namespace GarageGym.Game.Economy.Payments;
+
+/// <summary>
+/// A gate that opens once the business has enough stars; nothing is paid and nothing is stored,
+/// so it is recomputed from the stored star level whenever the scene starts. It tests again each
+/// time stars are shown.
+/// </summary>
+/// <remarks>
+/// Scene data (beside the pay point's own, where <c>m_MaxRequiredAmount</c> is the star level
+/// required): <c>m_StarLevelNumber</c> (none: the star level).
+/// </remarks>
+public sealed class ResourceDependent_ResourceProvider_StarLevel : ResourceDependent_ResourceProvider, IContentValidation
+{
+    [Serialized] private StarLevelNumber? m_StarLevelNumber;
+
+    private float m_ProvidedAmount;
+    private StarLevelNumber? m_Subscribed;
+
+    public override float ProvidedAmount
+    {
+        get => m_ProvidedAmount;
+        set => m_ProvidedAmount = value;
+    }
+
+    public override bool IsCompleted => m_StarLevelNumber is { } stars && m_MaxRequiredAmount <= stars.StarsLevel(World.Prefs);
+
+    public override void OnComplete() => Unsubscribe();
+
+    public void OnStarLevelChanged(int starLevel) => OnValueProvided(0f);
+
+    public IEnumerable<(string Field, string Message)> ValidateContent()
+    {
+        if (m_StarLevelNumber is null) yield return (nameof(m_StarLevelNumber), "Watches no star level, so it can never open.");
+    }
+
+    // An open gate has nothing to listen for; subscribing it anyway would leave the shared star
+    // asset calling it until the next stars are shown.
+    protected override void OnEnabled()
+    {
+        if (m_Subscribed is not null || m_StarLevelNumber is null || IsCompleted) return;
+        m_Subscribed = m_StarLevelNumber;
+        m_Subscribed.ShowStarsEvent += OnStarLevelChanged;
+    }
+
+    // The star asset outlives the scene: a gate left subscribed would be called after it is gone.
+    protected override void OnDestroyed() => Unsubscribe();
+
+    private void Unsubscribe()
+    {
+        if (m_Subscribed is not null) m_Subscribed.ShowStarsEvent -= OnStarLevelChanged;
+        m_Subscribed = null;
+    }
+}

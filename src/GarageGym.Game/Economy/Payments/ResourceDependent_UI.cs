@@ -1,0 +1,55 @@
+using System.Globalization;
+using GarageGym.Runtime.Scene;
+using GarageGym.Runtime.UI;
+
+namespace GarageGym.Game.Economy.Payments;
+
+/// <summary>The label over a pay point: what is left to pay and a fill of what was paid.</summary>
+/// <remarks>
+/// Scene data: <c>m_ResourceProvider</c> (none: the pay point shown), <c>m_ProgressImage</c> (none:
+/// optional fill), <c>m_RemainedValueText</c> (none: the amount left).
+/// </remarks>
+public sealed class ResourceDependent_UI : Component
+{
+    [Serialized] private ResourceDependent_ResourceProvider? m_ResourceProvider;
+    [Serialized] private Image? m_ProgressImage;
+    [Serialized] private UiText? m_RemainedValueText;
+
+    private ResourceDependent_ResourceProvider? m_Subscribed;
+    private bool m_FirstEnableDone;
+
+    public void UpdateUI()
+    {
+        if (m_ResourceProvider is not { } provider) return;
+        // Never less than nothing: a sum stored above a since lowered price reads as paid.
+        var remaining = MathF.Max(0f, provider.RemainedAmount);
+        if (m_RemainedValueText) m_RemainedValueText!.text = string.Format(CultureInfo.InvariantCulture, "{0}", remaining);
+        if (m_ProgressImage)
+            m_ProgressImage!.FillAmount = provider.MaxRequiredAmount > 0f ? provider.ProvidedAmount / provider.MaxRequiredAmount : 1f;
+    }
+
+    public void OnValueProvided(ResourceDependent_ResourceProvider valueProvider) => UpdateUI();
+
+    protected override void OnEnabled()
+    {
+        if (m_ResourceProvider is { } provider && m_Subscribed is null && !provider.IsCompleted)
+        {
+            m_Subscribed = provider;
+            provider.ValueProvidedEvent += OnValueProvided;
+            UpdateUI();
+        }
+        if (m_FirstEnableDone) return;
+        m_FirstEnableDone = true;
+        UpdateUI();
+    }
+
+    protected override void OnDisabled() => Unsubscribe();
+
+    protected override void OnDestroyed() => Unsubscribe();
+
+    private void Unsubscribe()
+    {
+        if (m_Subscribed is not null) m_Subscribed.ValueProvidedEvent -= OnValueProvided;
+        m_Subscribed = null;
+    }
+}

@@ -1,0 +1,50 @@
+using System.Collections;
+using GarageGym.Runtime.Routines;
+using GarageGym.Runtime.Scene;
+
+namespace GarageGym.Game.Stacking.Flight;
+
+/// <summary>
+/// How items fly when they change hands: a duration and the parts (move, rotate, scale) that run
+/// side by side over it. A normal hop and an instant placement are two of these.
+/// </summary>
+/// <remarks>
+/// Asset data: <c>m_Duration</c> (0 seconds), <c>m_AnimationLoops</c> (empty; each entry names its
+/// kind: <c>{ "type": "AnimationLoop_Move", "collectSpeedCurve": { "preset": "EaseOut" } }</c>).
+/// </remarks>
+public sealed class ScriptableAnimationLoop : DataAsset
+{
+    [Serialized] private float m_Duration;
+    [Serialized] private List<AnimationLoop> m_AnimationLoops = new();
+
+    public ScriptableAnimationLoop()
+    {
+    }
+
+    /// <summary>A flight made in code; content fills the fields instead.</summary>
+    public ScriptableAnimationLoop(float duration, params AnimationLoop[] parts)
+    {
+        m_Duration = duration;
+        m_AnimationLoops = parts.ToList();
+    }
+
+    public float Duration => m_Duration;
+
+    public IReadOnlyList<AnimationLoop> AnimationLoops => m_AnimationLoops;
+
+    /// <summary>
+    /// The flight of <paramref name="animationData"/>, for the caller to run or yield. Every part
+    /// runs as a routine of <paramref name="owner"/>, so stopping the owner's routines stops the
+    /// flight where it is.
+    /// </summary>
+    public IEnumerator AnimationLoop(Component owner, AnimationLoopData animationData)
+    {
+        var parts = new List<TimedRoutine>(m_AnimationLoops.Count);
+        foreach (var part in m_AnimationLoops)
+            if (part is not null) parts.Add(owner.StartRoutine(part.Loop(m_Duration, animationData)));
+        // Waiting at frame ends, behind the parts, lets the caller go on in the very pass in which
+        // the last part lands, before anything moves the target again.
+        foreach (var part in parts)
+            while (!part.IsDone) yield return Wait.EndOfFrame;
+    }
+}

@@ -1,7 +1,0 @@
-namespace GarageGym.Game.Stacking;
-
-/// <summary>The money counter, told when a collected bill reaches it (to sparkle).</summary>
-public interface ICashArrivalListener
-{
-    void OnNewCash();
-}

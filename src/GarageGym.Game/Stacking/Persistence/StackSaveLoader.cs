@@ -1,0 +1,48 @@
+using System.Collections;
+using GarageGym.Game.Stacking.Holders;
+using GarageGym.Runtime.Routines;
+using GarageGym.Runtime.Scene;
+
+namespace GarageGym.Game.Stacking.Persistence;
+
+/// <summary>
+/// Keeps a holder's item count across restarts: the count is stored at every change and the
+/// items are made again from one template when the scene starts.
+/// </summary>
+/// <remarks>
+/// Scene data: <c>m_StackID</c> (the storage key, used as it is), <c>m_TargetStackableTemplate</c>
+/// (what the saved items are made from), <c>m_StackManager</c> (the holder counted).
+/// </remarks>
+public class StackSaveLoader : Component
+{
+    [Serialized] private string m_StackID = "";
+    [Serialized] private Stackable? m_TargetStackableTemplate;
+    [Serialized] private StackManager? m_StackManager;
+
+    protected override void Start() => StartRoutine(LoadThenWatch());
+
+    protected override void OnDestroyed()
+    {
+        if (m_StackManager is null) return;
+        m_StackManager.NewStackableAddedEvent -= OnAdded;
+        m_StackManager.StackableRemovedEvent -= OnRemoved;
+    }
+
+    private IEnumerator LoadThenWatch()
+    {
+        // The layout that places the items must be listening before they arrive.
+        yield return Wait.EndOfFrame;
+        if (m_StackManager is not { } holder || m_TargetStackableTemplate is not { } template || m_StackID.Length == 0) yield break;
+        var count = World.Prefs.GetInt(m_StackID, 0);
+        for (var i = 0; i < count; i++)
+            holder.AddStackable(World.Instantiate(template, Transform.Position, Transform.Rotation), true);
+        holder.NewStackableAddedEvent += OnAdded;
+        holder.StackableRemovedEvent += OnRemoved;
+    }
+
+    private void OnAdded(Stackable item, bool isImmediate) => Store();
+
+    private void OnRemoved(Stackable item) => Store();
+
+    private void Store() => World.Prefs.SetInt(m_StackID, m_StackManager!.StackedItems.Count);
+}

@@ -1,6 +1,0 @@
-namespace GarageGym.Game.Stacking;
-
-/// <summary>The towel press; its own kind so content and upgrades can name it.</summary>
-public sealed class TowelFactoryProcessor : PressFactoryProcessor
-{
-}

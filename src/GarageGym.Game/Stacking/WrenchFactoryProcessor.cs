@@ -1,6 +1,0 @@
-namespace GarageGym.Game.Stacking;
-
-/// <summary>The wrench press; its own kind so content and upgrades can name it.</summary>
-public sealed class WrenchFactoryProcessor : PressFactoryProcessor
-{
-}

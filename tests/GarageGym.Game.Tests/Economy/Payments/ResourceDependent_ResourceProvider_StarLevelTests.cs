@@ -1,0 +1,84 @@
+using GarageGym.Game.Core.Resources;
+using GarageGym.Game.Economy.Payments;
+using GarageGym.Game.Economy.Unlocking;
+using GarageGym.Game.Tests.Core;
+using GarageGym.Runtime.Scene;
+
+namespace GarageGym.Game.Tests.Economy.Payments;
+
+public class ResourceDependent_ResourceProvider_StarLevelTests
+{
+    private readonly GameWorld m_World = new() { RethrowErrors = true };
+    private readonly StarLevelNumber m_Stars = new();
+
+    /// <summary>Adds a star gate for <paramref name="unlocker"/> to <paramref name="parent"/>, as a scene would hold it.</summary>
+    internal static ResourceDependent_ResourceProvider_StarLevel AddGate(SceneObject parent, Unlocker unlocker, StarLevelNumber stars, int level)
+    {
+        var o = GameWorld.CreateDetached("StarGate");
+        o.Transform.SetParent(parent.Transform, keepWorldPose: false);
+        return o.AddComponent<ResourceDependent_ResourceProvider_StarLevel>()
+            .With("m_StarLevelNumber", stars)
+            .With("m_MaxRequiredAmount", (float)level)
+            .With("m_ResourceDependentHolder", new IRef<IResourceDependent>(unlocker));
+    }
+
+    private (Unlocker Unlocker, ResourceDependent_ResourceProvider_StarLevel Gate, SceneObject Content) Build(int threshold)
+    {
+        var root = GameWorld.CreateDetached("Room");
+        var content = GameWorld.CreateDetached("Sign");
+        content.Transform.SetParent(root.Transform, keepWorldPose: false);
+        var unlocker = root.AddComponent<Unlocker>().With("m_Content", content);
+        var gate = AddGate(root, unlocker, m_Stars, threshold);
+        m_World.Adopt(root);
+        m_World.Step(1 / 60f);
+        return (unlocker, gate, content);
+    }
+
+    [Fact]
+    public void The_gate_opens_when_stars_are_shown_at_the_required_level()
+    {
+        m_Stars.SetStarsLevel(m_World.Prefs, 2);
+        var (unlocker, gate, content) = Build(threshold: 3);
+        Assert.False(gate.IsCompleted);
+
+        // The level alone is read live, but the unlocking waits until the stars are shown.
+        m_Stars.SetStarsLevel(m_World.Prefs, 3);
+        m_World.Step(1 / 60f);
+        Assert.True(content);
+        Assert.Single(unlocker.ValueProviders);
+
+        m_Stars.ShowStars(1);
+        m_World.Step(1 / 60f);
+        Assert.False(content);
+        Assert.Empty(unlocker.ValueProviders);
+    }
+
+    [Fact]
+    public void A_gate_open_at_start_never_registers_nor_listens_to_the_stars()
+    {
+        m_Stars.SetStarsLevel(m_World.Prefs, 4);
+        var (unlocker, gate, _) = Build(threshold: 3);
+        var announcements = 0;
+        gate.ValueProvidedEvent += _ => announcements++;
+
+        m_Stars.ShowStars(1);
+
+        Assert.True(unlocker.IsUnlocked);
+        Assert.Empty(unlocker.ValueProviders);
+        Assert.Equal(0, announcements);
+    }
+
+    [Fact]
+    public void A_destroyed_gate_is_not_called_by_the_shared_star_asset()
+    {
+        m_Stars.SetStarsLevel(m_World.Prefs, 1);
+        var (_, gate, _) = Build(threshold: 3);
+        var announcements = 0;
+        gate.ValueProvidedEvent += _ => announcements++;
+
+        m_World.DestroyImmediate(gate.SceneObject);
+        m_Stars.ShowStars(1);
+
+        Assert.Equal(0, announcements);
+    }
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using GarageGym.Game.Stacking.Flight;
+using GarageGym.Game.Stacking.Holders;
+using GarageGym.Runtime.Mathematics;
+using GarageGym.Runtime.Routines;
+using GarageGym.Runtime.Scene;
+
+namespace GarageGym.Game.Tests.Stacking.Flight;
+
+public class ScriptableAnimationLoopTests
+{
+    private readonly GameWorld m_World = new() { RethrowErrors = true };
+    private readonly Stackable m_Item;
+    private readonly Transform m_Target;
+
+    public ScriptableAnimationLoopTests()
+    {
+        m_Item = m_World.CreateObject("Item").AddComponent<Stackable>();
+        m_Target = m_World.CreateObject("Target").Transform;
+        m_Target.SetPositionAndRotation(new Vector3(3, 0, 1), Mathx.Euler(0, 90, 0));
+    }
+
+    private TimedRoutine Fly(ScriptableAnimationLoop flight) =>
+        m_Item.StartRoutine(flight.AnimationLoop(m_Item, new AnimationLoopData(m_Item.Transform, m_Target, new Vector3(0, 1, 0), Mathx.Euler(30, 0, 0), new Vector3(3, 3, 3))));
+
+    [Theory]
+    [InlineData(0f, 1)]
+    [InlineData(0.25f, 4)]
+    [InlineData(0.3f, 5)]
+    public void A_flight_ends_at_the_first_frame_end_at_which_its_duration_has_passed(float duration, int frames)
+    {
+        var routine = Fly(new ScriptableAnimationLoop(duration, new AnimationLoop_Move(), new AnimationLoop_Rotate(), new AnimationLoop_Scale()));
+
+        for (var i = 1; i < frames; i++) m_World.Step(0.0625f);
+        Assert.False(routine.IsDone);
+        m_World.Step(0.0625f);
+
+        Assert.True(routine.IsDone);
+        PoseAssert.Near(new Vector3(3, 1, 1), m_Item.Transform.Position);
+        Assert.Equal(new Vector3(3, 3, 3), m_Item.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void A_flight_of_only_a_move_part_leaves_rotation_and_scale_as_they_were()
+    {
+        var turned = Mathx.Euler(0, 0, 20);
+        m_Item.Transform.Rotation = turned;
+        m_Item.Transform.LocalScale = new Vector3(0.5f, 0.5f, 0.5f);
+
+        var routine = Fly(new ScriptableAnimationLoop(0.25f, new AnimationLoop_Move()));
+        for (var i = 0; i < 4; i++) m_World.Step(0.0625f);
+
+        Assert.True(routine.IsDone);
+        PoseAssert.Near(new Vector3(3, 1, 1), m_Item.Transform.Position);
+        PoseAssert.Near(turned, m_Item.Transform.Rotation);
+        Assert.Equal(new Vector3(0.5f, 0.5f, 0.5f), m_Item.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void Stopping_the_owner_s_routines_leaves_the_item_where_it_was()
+    {
+        var routine = Fly(new ScriptableAnimationLoop(1f, new AnimationLoop_Move(), new AnimationLoop_Rotate(), new AnimationLoop_Scale()));
+        m_World.Step(0.0625f);
+        m_World.Step(0.0625f);
+        var (position, rotation, scale) = (m_Item.Transform.Position, m_Item.Transform.Rotation, m_Item.Transform.LocalScale);
+        Assert.NotEqual(Vector3.Zero, position);
+
+        m_Item.StopAllRoutines();
+        for (var i = 0; i < 10; i++) m_World.Step(0.0625f);
+
+        Assert.True(routine.IsDone);
+        Assert.Equal((position, rotation, scale), (m_Item.Transform.Position, m_Item.Transform.Rotation, m_Item.Transform.LocalScale));
+    }
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+using GarageGym.Game.Stacking.Flight;
+using GarageGym.Game.Stacking.Layouts;
+using GarageGym.Game.Tests.Core;
+
+namespace GarageGym.Game.Tests.Stacking.Layouts;
+
+public class APositionTests
+{
+    private readonly CountingRandom m_Random = new();
+
+    private static APosition Generator(bool x, bool y, bool z) =>
+        new APosition()
+            .With("m_RandomX", x).With("m_RandomY", y).With("m_RandomZ", z)
+            .With("m_PosX", 5f).With("m_PosY", 6f).With("m_PosZ", 7f)
+            .With("m_RangePosX", new FloatRange(0, 1)).With("m_RangePosY", new FloatRange(2, 3)).With("m_RangePosZ", new FloatRange(-1, 1));
+
+    [Theory]
+    [InlineData(false, true, false, true)]
+    [InlineData(true, true, true, true)]
+    [InlineData(false, true, true, false)]
+    public void A_place_keeps_its_offset_until_refreshed_except_with_only_y_and_z_random(bool x, bool y, bool z, bool remembered)
+    {
+        var position = Generator(x, y, z);
+
+        var first = position.Position(1, m_Random);
+        var again = position.Position(1, m_Random);
+
+        Assert.Equal(remembered, first == again);
+    }
+
+    [Fact]
+    public void Random_axes_are_drawn_within_their_range_and_fixed_axes_keep_their_value()
+    {
+        var position = Generator(false, true, false);
+
+        // The first draw is a tenth of the way along y's range.
+        PoseAssert.Near(new Vector3(5f, 2.1f, 7f), position.Position(0, m_Random));
+
+        position.Refresh();
+        PoseAssert.Near(new Vector3(5f, 2.2f, 7f), position.Position(0, m_Random));
+    }
+}

@@ -1,0 +1,34 @@
+using GarageGym.Game.Stacking.Processing;
+using GarageGym.Game.Tests.Core;
+using GarageGym.Runtime.Animation;
+
+namespace GarageGym.Game.Tests.Stacking.Processing;
+
+public class DumbbellFactoryProcessorTests
+{
+    private const float Frame = FactoryFixture<DumbbellFactoryProcessor>.Frame;
+
+    [Theory]
+    [InlineData(false, 1f)]
+    [InlineData(true, 0f)]
+    public void The_working_clip_takes_what_the_items_motions_left_and_shows_its_end_when_they_took_it_all(bool withMotion, float clipShare)
+    {
+        ClipPlayer? anim = null;
+        var f = new FactoryFixture<DumbbellFactoryProcessor>(duration: 1f, configure: (machine, o) =>
+        {
+            anim = FactoryFixture<DumbbellFactoryProcessor>.Player(o);
+            machine.With("m_Anim", anim).With("m_ProcessingClip", FactoryFixture<DumbbellFactoryProcessor>.Clip("bend", 3f));
+        });
+        var raw = f.Feed(0, withMotion);
+        f.RunUntil(() => raw.Transform.Parent == f.InputPoint);
+        var arrived = f.Now;
+        var clipStarted = f.RunUntil(() => anim!.IsPlaying("bend"));
+
+        var done = f.RunUntil(() => f.Machine.OutputStackables.Count == 1);
+
+        Assert.InRange(done - clipStarted, clipShare - Frame, clipShare + 2 * Frame);
+        Assert.InRange(done - arrived, 1f - Frame, 1f + 2 * Frame);
+        Assert.Equal(1f, anim!["bend"].NormalizedTime, 3);
+        Assert.True(float.IsFinite(anim["bend"].Time));
+    }
+}
