@@ -10,8 +10,8 @@ namespace GarageGym.Game.Gym;
 /// </summary>
 public sealed class StationBatteryIcon : Component
 {
-    [Serialized] private StationBatteryManager? m_BatteryManager;
-    [Serialized] private SceneObject? m_GroundSprite;
+    [Serialized] internal StationBatteryManager? m_BatteryManager;
+    [Serialized] internal SceneObject? m_GroundSprite;
 
     protected override void Start()
     {

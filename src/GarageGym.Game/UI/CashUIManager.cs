@@ -24,7 +24,7 @@ public class CashUIManager : Component, ICashArrivalListener
 
     public UiText? txtValue;
     public ClipPlayer? anim;
-    [Serialized] private ClipPlayer? m_CashParticle;
+    [Serialized] internal ClipPlayer? m_CashParticle;
 
     public int currentValue;
 

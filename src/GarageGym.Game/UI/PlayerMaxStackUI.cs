@@ -26,11 +26,11 @@ public class PlayerMaxStackUI : Component
     public float duration = 0.5f;
     public float showDelay = 0.5f;
     public float hideDelay;
-    [Serialized] private ClipPlayer? m_Anim;
-    [Serialized] private StackManager? m_StackManager;
-    [Serialized] private SceneObject? m_MaxUI;
-    [Serialized] private StackLayout_SingleColumn? m_StackLayout;
-    [Serialized] private Vector3 m_Offset;
+    [Serialized] internal ClipPlayer? m_Anim;
+    [Serialized] internal StackManager? m_StackManager;
+    [Serialized] internal SceneObject? m_MaxUI;
+    [Serialized] internal StackLayout_SingleColumn? m_StackLayout;
+    [Serialized] internal Vector3 m_Offset;
 
     private StackManager? m_Subscribed;
     private TimedRoutine? m_Scrubbing;

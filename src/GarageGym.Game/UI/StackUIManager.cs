@@ -9,8 +9,8 @@ namespace GarageGym.Game.UI;
 /// <remarks>Scene data: <c>m_StackManager</c> (none), <c>m_ValueText</c> (none).</remarks>
 public class StackUIManager : Component
 {
-    [Serialized] private StackManager? m_StackManager;
-    [Serialized] private UiText? m_ValueText;
+    [Serialized] internal StackManager? m_StackManager;
+    [Serialized] internal UiText? m_ValueText;
 
     private StackManager? m_Subscribed;
 

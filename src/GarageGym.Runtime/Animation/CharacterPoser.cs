@@ -41,22 +41,22 @@ public sealed class CharacterPoser : Component
     public const string LeftLegName = "LeftLeg";
     public const string RightLegName = "RightLeg";
 
-    [Serialized] private AnimatorParameters? m_Parameters;
-    [Serialized] private SceneObject? m_Model;
-    [Serialized] private float m_StrideAngle = 35f;
-    [Serialized] private float m_ArmSwingAngle = 30f;
-    [Serialized] private float m_StepsPerUnit = 0.3f;
-    [Serialized] private float m_MinCadence = 1.4f;
-    [Serialized] private float m_BobHeight = 0.05f;
-    [Serialized] private float m_LeanAngle = 6f;
-    [Serialized] private float m_CarryArmAngle = 80f;
-    [Serialized] private float m_WorkRate = 1.8f;
-    [Serialized] private float m_WorkArmAngle = 70f;
-    [Serialized] private float m_WorkSwing = 40f;
-    [Serialized] private float m_BreathRate = 0.3f;
-    [Serialized] private float m_BreathHeight = 0.012f;
-    [Serialized] private float m_FlourishDuration = 1.2f;
-    [Serialized] private float m_BlendSpeed = 5f;
+    [Serialized] internal AnimatorParameters? m_Parameters;
+    [Serialized] internal SceneObject? m_Model;
+    [Serialized] internal float m_StrideAngle = 35f;
+    [Serialized] internal float m_ArmSwingAngle = 30f;
+    [Serialized] internal float m_StepsPerUnit = 0.3f;
+    [Serialized] internal float m_MinCadence = 1.4f;
+    [Serialized] internal float m_BobHeight = 0.05f;
+    [Serialized] internal float m_LeanAngle = 6f;
+    [Serialized] internal float m_CarryArmAngle = 80f;
+    [Serialized] internal float m_WorkRate = 1.8f;
+    [Serialized] internal float m_WorkArmAngle = 70f;
+    [Serialized] internal float m_WorkSwing = 40f;
+    [Serialized] internal float m_BreathRate = 0.3f;
+    [Serialized] internal float m_BreathHeight = 0.012f;
+    [Serialized] internal float m_FlourishDuration = 1.2f;
+    [Serialized] internal float m_BlendSpeed = 5f;
 
     private PosedLimb? m_Body, m_Head, m_LeftArm, m_RightArm, m_LeftLeg, m_RightLeg;
     private bool m_Bound;

@@ -12,10 +12,10 @@ namespace GarageGym.Runtime.UI;
 /// </remarks>
 public sealed class Image : UiGraphic, IContentValidation
 {
-    [Serialized] private string sprite = "";
+    [Serialized] internal string sprite = "";
     public float cornerRadius = 12f;
     public ImageFillMethod fillMethod = ImageFillMethod.None;
-    [Serialized] private float fillAmount = 1f;
+    [Serialized] internal float fillAmount = 1f;
     public int fillOrigin;
     public bool fillClockwise = true;
 

@@ -1,5 +1,4 @@
 using GarageGym.Game.Gym;
-using GarageGym.Game.Tests.Core;
 using GarageGym.Runtime.Scene;
 using GarageGym.Runtime.Storage;
 
@@ -14,7 +13,11 @@ public class StationBatteryIconTests
         var station = StationBatteryManagerTests.Station(world, maxLife: 2);
         var marker = world.CreateObject("FloorMarker");
         var sign = world.CreateObject("Sign");
-        sign.AddComponent<StationBatteryIcon>().With("m_BatteryManager", station).With("m_GroundSprite", marker);
+        sign.Add<StationBatteryIcon>(s =>
+        {
+            s.m_BatteryManager = station;
+            s.m_GroundSprite = marker;
+        });
         world.Step(0.02f);
         Assert.True(sign.ActiveSelf && marker.ActiveSelf);
 

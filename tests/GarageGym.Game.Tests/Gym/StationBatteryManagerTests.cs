@@ -3,8 +3,7 @@ using GarageGym.Game.Core.Triggers;
 using GarageGym.Game.Gym;
 using GarageGym.Game.Stacking.Flight;
 using GarageGym.Game.Stacking.Holders;
-using GarageGym.Game.Tests.Core;
-using GarageGym.Game.Tests.Stacking;
+using GarageGym.TestKit.Stacking;
 using GarageGym.Runtime.Scene;
 using GarageGym.Runtime.Storage;
 
@@ -13,8 +12,8 @@ namespace GarageGym.Game.Tests.Gym;
 public class StationBatteryManagerTests
 {
     private const string Key = "Gym,Treadmill1";
-    private static readonly ScriptableIDProvider Battery = StackFixture.Kind("Battery");
-    private static readonly ScriptableIDProvider Towel = StackFixture.Kind("Towel");
+    private static readonly ScriptableIDProvider Battery = Stacks.Kind("Battery");
+    private static readonly ScriptableIDProvider Towel = Stacks.Kind("Towel");
 
     private readonly PrefsStore m_Store = PrefsStore.InMemory();
 
@@ -95,16 +94,18 @@ public class StationBatteryManagerTests
         var root = world.CreateObject("Station");
         root.SetActive(false);
         var ids = new[] { "Gym", "Treadmill1" }
-            .Select(id => new IRef<IIDProvider>(world.CreateObject(id, root.Transform).AddComponent<IDProvider_String>().With("m_ID", id)))
+            .Select(id => new IRef<IIDProvider>(world.CreateObject(id, root.Transform).Add<IDProvider_String>(i => i.m_ID = id)))
             .ToList();
-        var keys = root.AddComponent<PrefsKeyProvider_FromIDProviders>().With("m_IDProviders", ids);
+        var keys = root.Add<PrefsKeyProvider_FromIDProviders>(p => p.m_IDProviders = ids);
         var point = world.CreateObject("BatteryPoint", root.Transform).Transform;
-        var station = root.AddComponent<StationBatteryManager>()
-            .With("m_PrefsKeyProvider", keys)
-            .With("m_BatteryIDProvider", Battery)
-            .With("m_ScriptableAnimationLoop", new ScriptableAnimationLoop(0.25f, new AnimationLoop_Move()))
-            .With("m_BatteryPoint", point)
-            .With("m_MaxBatteryLife", maxLife);
+        var station = root.Add<StationBatteryManager>(s =>
+        {
+            s.m_PrefsKeyProvider = keys;
+            s.m_BatteryIDProvider = Battery;
+            s.m_ScriptableAnimationLoop = new ScriptableAnimationLoop(0.25f, new AnimationLoop_Move());
+            s.m_BatteryPoint = point;
+            s.m_MaxBatteryLife = maxLife;
+        });
         root.SetActive(true);
         return station;
     }

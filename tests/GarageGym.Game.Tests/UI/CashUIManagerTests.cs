@@ -2,6 +2,7 @@ using GarageGym.Game.Core.Resources;
 using GarageGym.Game.UI;
 using GarageGym.Runtime.Scene;
 using GarageGym.Runtime.UI;
+using GarageGym.TestKit.Core;
 
 namespace GarageGym.Game.Tests.UI;
 
@@ -13,7 +14,7 @@ public class CashUIManagerTests
 
     public CashUIManagerTests()
     {
-        MoneyScene.Wake(m_World, new Cash());
+        Money.Wake(m_World, new Cash());
         m_Text = m_World.CreateObject("Money").AddComponent<UiText>();
         m_Counter = m_World.CreateObject("Counter").AddComponent<CashUIManager>();
         m_Counter.txtValue = m_Text;

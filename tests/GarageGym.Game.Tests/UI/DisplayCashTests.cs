@@ -2,6 +2,7 @@ using GarageGym.Game.Core.Resources;
 using GarageGym.Game.UI;
 using GarageGym.Runtime.Scene;
 using GarageGym.Runtime.UI;
+using GarageGym.TestKit.Core;
 
 namespace GarageGym.Game.Tests.UI;
 
@@ -12,7 +13,7 @@ public class DisplayCashTests
     {
         var world = new GameWorld { RethrowErrors = true };
         world.Prefs.SetInt("PlayerMoney", 70);
-        MoneyScene.Wake(world, new Cash());
+        Money.Wake(world, new Cash());
         var text = world.CreateObject("Money").AddComponent<UiText>();
         var display = world.CreateObject("MoneyUI").AddComponent<DisplayCash>();
         display.cashText = text;

@@ -1,8 +1,7 @@
 using System.Numerics;
 using GarageGym.Game.Stacking.Holders;
 using GarageGym.Game.Stacking.Layouts;
-using GarageGym.Game.Tests.Core;
-using GarageGym.Game.Tests.Stacking;
+using GarageGym.TestKit.Stacking;
 using GarageGym.Game.UI;
 using GarageGym.Runtime.Animation;
 using GarageGym.Runtime.Scene;
@@ -13,7 +12,7 @@ public class PlayerMaxStackUITests
 {
     private const float Frame = 0.0625f;
 
-    private readonly StackFixture m_Fixture = new();
+    private readonly TestWorld m_Fixture = new();
     private readonly StackManager m_Carried;
     private readonly ClipState m_Clip;
     private readonly SceneObject m_Badge;
@@ -21,26 +20,27 @@ public class PlayerMaxStackUITests
     public PlayerMaxStackUITests()
     {
         m_Carried = m_Fixture.Holder("Player", 2);
-        var column = m_Fixture.World.CreateObject("Back").AddComponent<StackLayout_SingleColumn>()
-            .With("m_StackHolder", new IRef<IStackHolder>(m_Carried));
+        var column = m_Fixture.World.CreateObject("Back").Add<StackLayout_SingleColumn>(s => s.m_StackHolder = new IRef<IStackHolder>(m_Carried));
         column.Transform.Position = new Vector3(0, 1, 0);
 
         m_Badge = m_Fixture.World.CreateObject("Max");
         var anim = m_Badge.AddComponent<ClipPlayer>();
         anim.clips.Add(new AnimationClip { length = 1f, AssetPath = "max_badge" });
-        m_Fixture.World.CreateObject("MaxStackUI").AddComponent<PlayerMaxStackUI>()
-            .With("m_Anim", anim)
-            .With("m_StackManager", m_Carried)
-            .With("m_MaxUI", m_Badge)
-            .With("m_StackLayout", column)
-            .With("m_Offset", new Vector3(0, 0.3f, 0));
+        m_Fixture.World.CreateObject("MaxStackUI").Add<PlayerMaxStackUI>(p =>
+        {
+            p.m_Anim = anim;
+            p.m_StackManager = m_Carried;
+            p.m_MaxUI = m_Badge;
+            p.m_StackLayout = column;
+            p.m_Offset = new Vector3(0, 0.3f, 0);
+        });
         m_Fixture.World.Step(Frame);
         m_Clip = anim.DefaultState!;
     }
 
     private void Carry()
     {
-        var item = m_Fixture.Item(StackFixture.Kind("box"));
+        var item = m_Fixture.Item(Stacks.Kind("box"));
         item.Configure(item.IDProvider, stackPosition: new Vector3(0, 0.5f, 0));
         m_Carried.AddStackable(item, false);
     }

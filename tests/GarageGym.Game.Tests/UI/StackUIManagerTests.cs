@@ -1,5 +1,4 @@
-using GarageGym.Game.Tests.Core;
-using GarageGym.Game.Tests.Stacking;
+using GarageGym.TestKit.Stacking;
 using GarageGym.Game.UI;
 using GarageGym.Runtime.Scene;
 using GarageGym.Runtime.UI;
@@ -8,7 +7,7 @@ namespace GarageGym.Game.Tests.UI;
 
 public class StackUIManagerTests
 {
-    private readonly StackFixture m_Fixture = new();
+    private readonly TestWorld m_Fixture = new();
 
     [Fact]
     public void The_label_shows_count_and_capacity_while_enabled()
@@ -17,12 +16,16 @@ public class StackUIManagerTests
         var label = m_Fixture.World.CreateObject("Label").AddComponent<UiText>();
         // Fields are set before the object joins the world, as a loaded scene's are.
         var ui = GameWorld.CreateDetached("ShelfUI");
-        var display = ui.AddComponent<StackUIManager>().With("m_StackManager", shelf).With("m_ValueText", label);
+        var display = ui.Add<StackUIManager>(s =>
+        {
+            s.m_StackManager = shelf;
+            s.m_ValueText = label;
+        });
         m_Fixture.World.Adopt(ui);
         Assert.Equal("0/5", label.text);
 
-        shelf.AddStackable(m_Fixture.Item(StackFixture.Kind("tire")), false);
-        shelf.AddStackable(m_Fixture.Item(StackFixture.Kind("tire")), false);
+        shelf.AddStackable(m_Fixture.Item(Stacks.Kind("tire")), false);
+        shelf.AddStackable(m_Fixture.Item(Stacks.Kind("tire")), false);
         Assert.Equal("2/5", label.text);
 
         Assert.True(shelf.GetLastStackable(out _));
@@ -32,7 +35,7 @@ public class StackUIManagerTests
         Assert.Equal("1/8", label.text);
 
         display.Enabled = false;
-        shelf.AddStackable(m_Fixture.Item(StackFixture.Kind("tire")), false);
+        shelf.AddStackable(m_Fixture.Item(Stacks.Kind("tire")), false);
         Assert.Equal("1/8", label.text);
 
         display.Enabled = true;

@@ -5,7 +5,7 @@ namespace GarageGym.Game.Core.Ids;
 /// <summary>An identity typed into the scene. Scene data: <c>m_ID</c> ("").</summary>
 public sealed class IDProvider_String : Component, IIDProvider
 {
-    [Serialized] private string m_ID = "";
+    [Serialized] internal string m_ID = "";
 
     public string ID => m_ID;
 }

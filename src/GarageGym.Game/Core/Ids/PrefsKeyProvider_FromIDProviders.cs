@@ -11,8 +11,8 @@ namespace GarageGym.Game.Core.Ids;
 /// </summary>
 public sealed class PrefsKeyProvider_FromIDProviders : PrefsKeyProvider, IContentValidation
 {
-    [Serialized] private List<IRef<IIDProvider>> m_IDProviders = new();
-    [Serialized] private string m_JoiningStr = ",";
+    [Serialized] internal List<IRef<IIDProvider>> m_IDProviders = new();
+    [Serialized] internal string m_JoiningStr = ",";
 
     private string? m_PrefsKeyWithSeparator;
     private string? m_PrefsKey;

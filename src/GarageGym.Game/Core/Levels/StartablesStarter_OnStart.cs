@@ -9,7 +9,7 @@ namespace GarageGym.Game.Core.Levels;
 /// </summary>
 public sealed class StartablesStarter_OnStart : Component
 {
-    [Serialized] private List<IRef<IStartable>> m_StartableHolders = new();
+    [Serialized] internal List<IRef<IStartable>> m_StartableHolders = new();
 
     protected override void Start()
     {

@@ -14,7 +14,7 @@ public sealed class StarLevelNumber : DataAsset
     public const string StarsLevelKey = "StarsLevel";
     public const string ProgressKey = "StarsProgress";
 
-    [Serialized] private List<int> m_StarsStateMaxProgresses = new();
+    [Serialized] internal List<int> m_StarsStateMaxProgresses = new();
 
     /// <summary>Called with the number of stars just shown.</summary>
     public event Action<int>? ShowStarsEvent;

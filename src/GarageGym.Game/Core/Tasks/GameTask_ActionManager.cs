@@ -11,8 +11,8 @@ namespace GarageGym.Game.Core.Tasks;
 /// </summary>
 public sealed class GameTask_ActionManager : Component, ICompletableAction, IContentValidation
 {
-    [Serialized] private GameTask? m_TargetGameTask = null;
-    [Serialized] private int m_TaskTargetValue = 0;
+    [Serialized] internal GameTask? m_TargetGameTask = null;
+    [Serialized] internal int m_TaskTargetValue = 0;
 
     private readonly List<Func<IEnumerator>> TaskDoneFunc = new();
     private GameTask? m_Subscribed;

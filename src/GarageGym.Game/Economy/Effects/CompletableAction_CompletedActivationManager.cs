@@ -7,8 +7,8 @@ namespace GarageGym.Game.Economy.Effects;
 /// <remarks>Scene data: <c>m_TargetObjects</c> (empty), <c>m_ActiveAfterUnlocking</c> (false: whether they are on afterwards).</remarks>
 public sealed class CompletableAction_CompletedActivationManager : Component, ICompletableActionEffect
 {
-    [Serialized] private List<SceneObject?> m_TargetObjects = new();
-    [Serialized] private bool m_ActiveAfterUnlocking;
+    [Serialized] internal List<SceneObject?> m_TargetObjects = new();
+    [Serialized] internal bool m_ActiveAfterUnlocking;
 
     public void UnlockedStart() => SetAll(m_ActiveAfterUnlocking);
 

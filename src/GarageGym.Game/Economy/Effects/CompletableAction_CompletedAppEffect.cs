@@ -11,7 +11,7 @@ namespace GarageGym.Game.Economy.Effects;
 /// <remarks>Scene data: <c>m_AppEffects</c> (empty: entries, each naming its kind with "type").</remarks>
 public sealed class CompletableAction_CompletedAppEffect : Component, ICompletableActionEffect
 {
-    [Serialized] private List<CompletableAction_AppEffect?> m_AppEffects = new();
+    [Serialized] internal List<CompletableAction_AppEffect?> m_AppEffects = new();
 
     public IReadOnlyList<CompletableAction_AppEffect?> AppEffects => m_AppEffects;
 

@@ -8,7 +8,7 @@ namespace GarageGym.Game.Economy.Effects;
 /// <remarks>Scene data: <c>m_HideEntries</c> (empty).</remarks>
 public sealed class CompletableAction_CompletedHideManager : Component, ICompletableActionEffect
 {
-    [Serialized] private List<CompletableAction_HideEntry?> m_HideEntries = new();
+    [Serialized] internal List<CompletableAction_HideEntry?> m_HideEntries = new();
 
     public void NotUnlockedStart()
     {

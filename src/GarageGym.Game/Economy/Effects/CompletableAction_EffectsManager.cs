@@ -15,8 +15,8 @@ namespace GarageGym.Game.Economy.Effects;
 /// <remarks>Scene data: <c>m_CompletableAction</c> (none: the action watched), <c>m_SequentialEffects</c> (empty: the groups).</remarks>
 public sealed class CompletableAction_EffectsManager : Component, IStartable
 {
-    [Serialized] private IRef<ICompletableAction> m_CompletableAction;
-    [Serialized] private List<CompleteableAction_SequentialEffects?> m_SequentialEffects = new();
+    [Serialized] internal IRef<ICompletableAction> m_CompletableAction;
+    [Serialized] internal List<CompleteableAction_SequentialEffects?> m_SequentialEffects = new();
 
     private ICompletableAction? m_Listened;
     private Func<IEnumerator>? m_Listener;

@@ -14,10 +14,10 @@ namespace GarageGym.Game.Economy.Payments;
 /// </remarks>
 public abstract class ResourceDependent_ResourceProvider : Component
 {
-    [Serialized] protected PrefsKeyProvider? m_PrefsKeyProvider;
-    [Serialized] protected ScriptableIDProvider? m_ResourceIDProvider;
-    [Serialized] protected IRef<IResourceDependent> m_ResourceDependentHolder;
-    [Serialized] protected float m_MaxRequiredAmount;
+    [Serialized] protected internal PrefsKeyProvider? m_PrefsKeyProvider;
+    [Serialized] protected internal ScriptableIDProvider? m_ResourceIDProvider;
+    [Serialized] protected internal IRef<IResourceDependent> m_ResourceDependentHolder;
+    [Serialized] protected internal float m_MaxRequiredAmount;
 
     /// <summary>Raised after every provided amount, with this provider.</summary>
     public event Action<ResourceDependent_ResourceProvider>? ValueProvidedEvent;

@@ -31,11 +31,11 @@ public sealed class ResourceDependent_ResourceProvider_StackableGrabber
     /// <summary>A price with ample cash is paid in this many equal portions.</summary>
     public const int PortionsPerPrice = 20;
 
-    [Serialized] private List<StackableGameResource> m_AccpetedStackables = new();
-    [Serialized] private float m_GrabbingInterval = DefaultGrabbingInterval;
-    [Serialized] private PlayerMovementHelper? m_PlayerMovementHelper;
-    [Serialized] private ScriptableAnimationLoop? m_ScriptableAnimationLoop;
-    [Serialized] private Transform? m_ResourceTargetPoint;
+    [Serialized] internal List<StackableGameResource> m_AccpetedStackables = new();
+    [Serialized] internal float m_GrabbingInterval = DefaultGrabbingInterval;
+    [Serialized] internal PlayerMovementHelper? m_PlayerMovementHelper;
+    [Serialized] internal ScriptableAnimationLoop? m_ScriptableAnimationLoop;
+    [Serialized] internal Transform? m_ResourceTargetPoint;
 
     // Keyed by identity: each payer in the volume has its own payment.
     private readonly Dictionary<GameResourceStack, TimedRoutine> m_Payments = new(ReferenceEqualityComparer.Instance);

@@ -11,9 +11,9 @@ namespace GarageGym.Game.Economy.Payments;
 /// </remarks>
 public sealed class ResourceDependent_UI : Component
 {
-    [Serialized] private ResourceDependent_ResourceProvider? m_ResourceProvider;
-    [Serialized] private Image? m_ProgressImage;
-    [Serialized] private UiText? m_RemainedValueText;
+    [Serialized] internal ResourceDependent_ResourceProvider? m_ResourceProvider;
+    [Serialized] internal Image? m_ProgressImage;
+    [Serialized] internal UiText? m_RemainedValueText;
 
     private ResourceDependent_ResourceProvider? m_Subscribed;
     private bool m_FirstEnableDone;

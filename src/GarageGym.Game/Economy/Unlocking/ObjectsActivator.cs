@@ -25,18 +25,18 @@ namespace GarageGym.Game.Economy.Unlocking;
 /// </remarks>
 public abstract class ObjectsActivator : Component
 {
-    [Serialized] private List<SceneObject?> m_BeforeUnlockObjectsToShow = new();
-    [Serialized] private List<SceneObject?> m_BeforeUnlockObjectsToHide = new();
-    [Serialized] private List<SceneObject?> m_OnUnlockObjectsToShow = new();
-    [Serialized] private List<SceneObject?> m_OnUnlockObjectsToHide = new();
-    [Serialized] private List<SceneObject?> m_OnUnlockObjectsToUnlock = new();
-    [Serialized] private List<UiCall?> m_OnUnlockEventsToExecute = new();
-    [Serialized] private AnimationClip? m_ShowingAnimationClip;
-    [Serialized] private AnimationClip? m_UnlockingAnimationClip;
-    [Serialized] private AnimationClip? m_HidingAnimationClip;
-    [Serialized] private SceneObject? m_UnlockEffect;
-    [Serialized] private float m_EffectsDuration = 1f;
-    [Serialized] private int m_AlignPositionToUnlockingObjectIndex = -1;
+    [Serialized] internal List<SceneObject?> m_BeforeUnlockObjectsToShow = new();
+    [Serialized] internal List<SceneObject?> m_BeforeUnlockObjectsToHide = new();
+    [Serialized] internal List<SceneObject?> m_OnUnlockObjectsToShow = new();
+    [Serialized] internal List<SceneObject?> m_OnUnlockObjectsToHide = new();
+    [Serialized] internal List<SceneObject?> m_OnUnlockObjectsToUnlock = new();
+    [Serialized] internal List<UiCall?> m_OnUnlockEventsToExecute = new();
+    [Serialized] internal AnimationClip? m_ShowingAnimationClip;
+    [Serialized] internal AnimationClip? m_UnlockingAnimationClip;
+    [Serialized] internal AnimationClip? m_HidingAnimationClip;
+    [Serialized] internal SceneObject? m_UnlockEffect;
+    [Serialized] internal float m_EffectsDuration = 1f;
+    [Serialized] internal int m_AlignPositionToUnlockingObjectIndex = -1;
 
     private readonly List<SceneObject> m_UnlockEffects = new();
     private bool m_IsStartDone;

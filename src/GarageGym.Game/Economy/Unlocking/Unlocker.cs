@@ -17,7 +17,7 @@ namespace GarageGym.Game.Economy.Unlocking;
 /// </remarks>
 public class Unlocker : ResourceDependent
 {
-    [Serialized] private SceneObject? m_Content;
+    [Serialized] internal SceneObject? m_Content;
 
     private bool m_UnlockStarted;
     private bool m_FirstEnableDone;

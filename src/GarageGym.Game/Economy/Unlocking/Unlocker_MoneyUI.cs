@@ -7,8 +7,8 @@ namespace GarageGym.Game.Economy.Unlocking;
 /// <remarks>Scene data (beside the money-stack unlocker's): <c>m_FillImage</c> (none), <c>m_ValueText</c> (none).</remarks>
 public sealed class Unlocker_MoneyUI : Unlocker_MoneyStack
 {
-    [Serialized] private Image? m_FillImage;
-    [Serialized] private UiText? m_ValueText;
+    [Serialized] internal Image? m_FillImage;
+    [Serialized] internal UiText? m_ValueText;
 
     public Image? FillImage => m_FillImage;
 

@@ -23,10 +23,10 @@ public sealed class ScriptableUpgrade : DataAsset, IContentValidation
         public string Description = "";
     }
 
-    [Serialized] private string m_UpgradeID = "";
-    [Serialized] private string m_Sprite = "";
-    [Serialized] private string m_IconDescription = "";
-    [Serialized] private List<ValuePrice> m_States = new();
+    [Serialized] internal string m_UpgradeID = "";
+    [Serialized] internal string m_Sprite = "";
+    [Serialized] internal string m_IconDescription = "";
+    [Serialized] internal List<ValuePrice> m_States = new();
 
     /// <summary>Raised after every step up, with this upgrade.</summary>
     public event Action<ScriptableUpgrade>? UpgradedEvent;

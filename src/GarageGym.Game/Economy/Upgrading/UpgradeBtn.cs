@@ -20,14 +20,14 @@ public sealed class UpgradeBtn : Component, IContentValidation
 {
     public const string MaxText = "Max";
 
-    [Serialized] private ScriptableUpgrade? m_ScriptableUpgrade;
-    [Serialized] private IRef<IUpgradeResource> m_UpgradeResource;
-    [Serialized] private UiText? m_PriceText;
-    [Serialized] private UiText? m_IconText;
-    [Serialized] private UiText? m_UpgradeDescriptionText;
-    [Serialized] private Image? m_Icon;
-    [Serialized] private SceneObject? m_ActiveBtnImage;
-    [Serialized] private SceneObject? m_InActiveBtnImage;
+    [Serialized] internal ScriptableUpgrade? m_ScriptableUpgrade;
+    [Serialized] internal IRef<IUpgradeResource> m_UpgradeResource;
+    [Serialized] internal UiText? m_PriceText;
+    [Serialized] internal UiText? m_IconText;
+    [Serialized] internal UiText? m_UpgradeDescriptionText;
+    [Serialized] internal Image? m_Icon;
+    [Serialized] internal SceneObject? m_ActiveBtnImage;
+    [Serialized] internal SceneObject? m_InActiveBtnImage;
 
     private bool m_FirstEnableDone;
     // Both outlive the panel's scene: a destroyed button left subscribed would be called on every payment.

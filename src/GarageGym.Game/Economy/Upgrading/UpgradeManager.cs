@@ -10,7 +10,7 @@ namespace GarageGym.Game.Economy.Upgrading;
 /// </summary>
 public abstract class UpgradeManager : Component, IContentValidation
 {
-    [Serialized] protected ScriptableUpgrade? m_ScriptableUpgrade;
+    [Serialized] protected internal ScriptableUpgrade? m_ScriptableUpgrade;
 
     // The upgrade asset outlives the scene; a manager left subscribed would be called when gone.
     private ScriptableUpgrade? m_Subscribed;

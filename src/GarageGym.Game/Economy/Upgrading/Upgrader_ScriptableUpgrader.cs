@@ -12,9 +12,9 @@ namespace GarageGym.Game.Economy.Upgrading;
 /// </summary>
 public sealed class Upgrader_ScriptableUpgrader : Component, IIDProvider, IContentValidation
 {
-    [Serialized] private string m_UpgradeLevelID = "";
-    [Serialized] private Upgrader? m_Upgrader;
-    [Serialized] private ScriptableUpgrade? m_ScriptableUpgrade;
+    [Serialized] internal string m_UpgradeLevelID = "";
+    [Serialized] internal Upgrader? m_Upgrader;
+    [Serialized] internal ScriptableUpgrade? m_ScriptableUpgrade;
 
     private bool m_FirstEnableDone;
     private Upgrader? m_Subscribed;

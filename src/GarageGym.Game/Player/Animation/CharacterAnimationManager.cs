@@ -9,7 +9,7 @@ namespace GarageGym.Game.Player.Animation;
 public abstract class CharacterAnimationManager : Component
 {
     public AnimatorParameters? anim;
-    [Serialized] private IRef<ICharacterMover> m_CharacterMover;
+    [Serialized] internal IRef<ICharacterMover> m_CharacterMover;
 
     protected ICharacterMover? CharacterMover => m_CharacterMover.I;
 }

@@ -12,8 +12,8 @@ namespace GarageGym.Game.Player.Animation;
 /// <remarks>Scene data: <c>m_StackHolder</c> (none) the carried stack; <c>m_SpeedMultiplier</c> (Value 0.5) the walk's factor while carrying.</remarks>
 public sealed class CharacterAnimationManager_Stacking : CharacterAnimationManager
 {
-    [Serialized] private IRef<IStackHolder> m_StackHolder;
-    [Serialized] private SpeedMultiplier m_SpeedMultiplier = new(0.5f);
+    [Serialized] internal IRef<IStackHolder> m_StackHolder;
+    [Serialized] internal SpeedMultiplier m_SpeedMultiplier = new(0.5f);
 
     private IStackHolder? m_Subscribed;
 

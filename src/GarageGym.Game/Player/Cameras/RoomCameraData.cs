@@ -6,7 +6,7 @@ namespace GarageGym.Game.Player.Cameras;
 /// <remarks>Scene data: <c>m_RoomType</c> (LeftRoom).</remarks>
 public sealed class RoomCameraData : Component
 {
-    [Serialized] private RoomCameraTypes m_RoomType;
+    [Serialized] internal RoomCameraTypes m_RoomType;
 
     public RoomCameraTypes RoomType => m_RoomType;
 }

@@ -18,12 +18,12 @@ namespace GarageGym.Game.Player.Cameras;
 /// </remarks>
 public sealed class RoomCameraManager : Component, ITriggerReceiver
 {
-    [Serialized] private CharacterMover_Rigidbody_Simple? m_characterMover;
-    [Serialized] private Vector3 m_AngleOffsetNormal;
-    [Serialized] private Vector3 m_AngleOffsetLeft;
-    [Serialized] private Vector3 m_AngleOffsetRight;
-    [Serialized] private SceneObject? m_CameraLeft;
-    [Serialized] private SceneObject? m_CameraRight;
+    [Serialized] internal CharacterMover_Rigidbody_Simple? m_characterMover;
+    [Serialized] internal Vector3 m_AngleOffsetNormal;
+    [Serialized] internal Vector3 m_AngleOffsetLeft;
+    [Serialized] internal Vector3 m_AngleOffsetRight;
+    [Serialized] internal SceneObject? m_CameraLeft;
+    [Serialized] internal SceneObject? m_CameraRight;
 
     public void OnTriggerEntered(Collider other)
     {

@@ -6,7 +6,7 @@ namespace GarageGym.Game.Player.Followers;
 /// <remarks>Scene data: <c>m_TargetTransform</c> (none: stays put).</remarks>
 public sealed class MoveOnAwake : Component
 {
-    [Serialized] private Transform? m_TargetTransform;
+    [Serialized] internal Transform? m_TargetTransform;
 
     protected override void OnCreated()
     {

@@ -11,7 +11,7 @@ namespace GarageGym.Game.Player.Followers;
 /// <remarks>Scene data: <c>m_FollowingTransform</c> (none: does nothing) the object to drag, normally the parent.</remarks>
 public sealed class ParentFollowMe : Component
 {
-    [Serialized] private Transform? m_FollowingTransform;
+    [Serialized] internal Transform? m_FollowingTransform;
 
     private Vector3 m_LocalPos;
     private Quaternion m_LocalRotation = Quaternion.Identity;

@@ -19,12 +19,12 @@ namespace GarageGym.Game.Player.Input;
 /// </remarks>
 public class TouchInputManager : InputManager
 {
-    [Serialized] private float _dragMin = 0.05f;
-    [Serialized] private float _dragMax = 0.15f;
-    [Serialized] private bool _followingMode = true;
-    [Serialized] private float _handleFollowSpeed = 10f;
-    [Serialized] private bool _sendDragLength = true;
-    [Serialized] private bool _readKeys = true;
+    [Serialized] internal float _dragMin = 0.05f;
+    [Serialized] internal float _dragMax = 0.15f;
+    [Serialized] internal bool _followingMode = true;
+    [Serialized] internal float _handleFollowSpeed = 10f;
+    [Serialized] internal bool _sendDragLength = true;
+    [Serialized] internal bool _readKeys = true;
 
     private float _minDragRadius;
     private float _maxDragRadius;

@@ -28,16 +28,16 @@ public class CharacterMover_Rigidbody_Simple : Component, ICharacterMover
     /// <summary>How fast the measured velocity is followed, in full speeds per second: quick, but it irons out single-step bumps.</summary>
     private const float BodyVelocitySmoothing = 6f;
 
-    [Serialized] private InputManager? m_InputManager;
-    [Serialized] private Transform? m_RotatingBody;
-    [Serialized] private RigidBody? m_MovingRigidBody;
-    [Serialized] private float m_MaxMoveSpeed = 10f;
-    [Serialized] private float m_SpeedMultiplier = 1f;
-    [Serialized] private float m_MaxRotationSpeed = 1000f;
-    [Serialized] private float m_MovingStartAcceleration = 200f;
-    [Serialized] private float m_MovingStopDeceleration = 200f;
-    [Serialized] private bool m_IsFollowingByCamera;
-    [Serialized] private PlayerMovementHelper? m_PlayerMovementHelper;
+    [Serialized] internal InputManager? m_InputManager;
+    [Serialized] internal Transform? m_RotatingBody;
+    [Serialized] internal RigidBody? m_MovingRigidBody;
+    [Serialized] internal float m_MaxMoveSpeed = 10f;
+    [Serialized] internal float m_SpeedMultiplier = 1f;
+    [Serialized] internal float m_MaxRotationSpeed = 1000f;
+    [Serialized] internal float m_MovingStartAcceleration = 200f;
+    [Serialized] internal float m_MovingStopDeceleration = 200f;
+    [Serialized] internal bool m_IsFollowingByCamera;
+    [Serialized] internal PlayerMovementHelper? m_PlayerMovementHelper;
 
     private readonly ExternalSpeedMultipliers m_ExternalSpeedMultipliers = new();
     private InputManager? m_BoundInput;

@@ -14,8 +14,8 @@ namespace GarageGym.Game.Stacking.Flight;
 /// </remarks>
 public sealed class ScriptableAnimationLoop : DataAsset
 {
-    [Serialized] private float m_Duration;
-    [Serialized] private List<AnimationLoop> m_AnimationLoops = new();
+    [Serialized] internal float m_Duration;
+    [Serialized] internal List<AnimationLoop> m_AnimationLoops = new();
 
     public ScriptableAnimationLoop()
     {

@@ -20,10 +20,10 @@ namespace GarageGym.Game.Stacking.Grabbers;
 /// </remarks>
 public sealed class GameResourceStackablesGrabber : GrabberBase<IStackableGrabberDataHolder, GameResourceStack>
 {
-    [Serialized] private IRef<IStackHolder> m_TargetStackHolder;
-    [Serialized] private List<StackableGameResource> m_AccpetedStackables = new();
-    [Serialized] private List<StackableGameResource> m_IgnoringIDs = new();
-    [Serialized] private PlayerMovementHelper? m_PlayerMovementHelper;
+    [Serialized] internal IRef<IStackHolder> m_TargetStackHolder;
+    [Serialized] internal List<StackableGameResource> m_AccpetedStackables = new();
+    [Serialized] internal List<StackableGameResource> m_IgnoringIDs = new();
+    [Serialized] internal PlayerMovementHelper? m_PlayerMovementHelper;
 
     /// <summary>Wires a grabber made in code; content sets these fields directly.</summary>
     public void Configure(IStackHolder? target, PlayerMovementHelper? movement,

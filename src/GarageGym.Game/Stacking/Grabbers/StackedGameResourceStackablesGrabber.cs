@@ -18,9 +18,9 @@ namespace GarageGym.Game.Stacking.Grabbers;
 /// </remarks>
 public sealed class StackedGameResourceStackablesGrabber : GrabberBase<IStackableGameResourceGrabberDataHolder, IStackHolder>
 {
-    [Serialized] private GameResourceStack? m_TargetStackHolder;
-    [Serialized] private List<Stackable> m_AccpetedStackables = new();
-    [Serialized] private List<ScriptableIDProvider> m_IgnoringIDs = new();
+    [Serialized] internal GameResourceStack? m_TargetStackHolder;
+    [Serialized] internal List<Stackable> m_AccpetedStackables = new();
+    [Serialized] internal List<ScriptableIDProvider> m_IgnoringIDs = new();
 
     /// <summary>Wires a grabber made in code; content sets these fields directly.</summary>
     public void Configure(GameResourceStack? target, IEnumerable<Stackable>? accepted = null, IEnumerable<ScriptableIDProvider>? ignored = null)

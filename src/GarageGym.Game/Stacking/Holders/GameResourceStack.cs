@@ -21,9 +21,9 @@ public class GameResourceStack : Component
     /// <summary>How long a collected bill takes to reach the counter.</summary>
     public const float FlightDuration = 0.5f;
 
-    [Serialized] private List<StackableGameResource> m_StackedItems = new();
+    [Serialized] internal List<StackableGameResource> m_StackedItems = new();
     public Transform? uiPoint;
-    [Serialized] private Component? m_CashUIManager;
+    [Serialized] internal Component? m_CashUIManager;
 
     public event Action<StackableGameResource>? NewStackableAddedEvent;
 

@@ -13,11 +13,11 @@ namespace GarageGym.Game.Stacking.Holders;
 /// </remarks>
 public class Stackable : Component
 {
-    [Serialized] private ScriptableIDProvider? m_IDProvider;
-    [Serialized] private Vector3 m_StackPosition;
-    [Serialized] private Vector3 m_CenterPosition;
-    [Serialized] private Vector3 m_Rotation;
-    [Serialized] private float m_Value = 1f;
+    [Serialized] internal ScriptableIDProvider? m_IDProvider;
+    [Serialized] internal Vector3 m_StackPosition;
+    [Serialized] internal Vector3 m_CenterPosition;
+    [Serialized] internal Vector3 m_Rotation;
+    [Serialized] internal float m_Value = 1f;
 
     public ScriptableIDProvider? IDProvider => m_IDProvider;
 

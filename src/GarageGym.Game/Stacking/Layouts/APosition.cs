@@ -15,15 +15,15 @@ namespace GarageGym.Game.Stacking.Layouts;
 /// </remarks>
 public sealed class APosition
 {
-    [Serialized] private bool m_RandomX;
-    [Serialized] private bool m_RandomY;
-    [Serialized] private bool m_RandomZ;
-    [Serialized] private float m_PosX;
-    [Serialized] private float m_PosY;
-    [Serialized] private float m_PosZ;
-    [Serialized] private FloatRange m_RangePosX;
-    [Serialized] private FloatRange m_RangePosY;
-    [Serialized] private FloatRange m_RangePosZ;
+    [Serialized] internal bool m_RandomX;
+    [Serialized] internal bool m_RandomY;
+    [Serialized] internal bool m_RandomZ;
+    [Serialized] internal float m_PosX;
+    [Serialized] internal float m_PosY;
+    [Serialized] internal float m_PosZ;
+    [Serialized] internal FloatRange m_RangePosX;
+    [Serialized] internal FloatRange m_RangePosY;
+    [Serialized] internal FloatRange m_RangePosZ;
 
     private readonly List<Vector3> m_Positions = new();
 

@@ -15,12 +15,12 @@ namespace GarageGym.Game.Stacking.Layouts;
 /// </remarks>
 public sealed class ARotation
 {
-    [Serialized] private bool m_RandomX;
-    [Serialized] private bool m_RandomY;
-    [Serialized] private bool m_RandomZ;
-    [Serialized] private float m_RotX;
-    [Serialized] private float m_RotY;
-    [Serialized] private float m_RotZ;
+    [Serialized] internal bool m_RandomX;
+    [Serialized] internal bool m_RandomY;
+    [Serialized] internal bool m_RandomZ;
+    [Serialized] internal float m_RotX;
+    [Serialized] internal float m_RotY;
+    [Serialized] internal float m_RotZ;
 
     private readonly List<Quaternion> m_Rotations = new();
 

@@ -22,18 +22,18 @@ public class StackLayout_Grid3D : StackLayout
     public int rows;
     public int cols;
     public Vector3 center;
-    [Serialized] private Vector3 _rotation;
+    [Serialized] internal Vector3 _rotation;
     public Vector3 cellsSpace;
     public Vector3 cellsSize = Vector3.One;
     public Vector3 cellsScale = Vector3.One;
-    [Serialized] private ARotation _cellsRotation = new();
-    [Serialized] private Vector3 m_LayersPosShift;
-    [Serialized] private bool m_PosBottom;
-    [Serialized] private bool m_TopDown;
-    [Serialized] private APosition m_cellsDisplacement = new();
-    [Serialized] private int m_MaxLayers = -1;
-    [Serialized] private List<LayerPosShift> m_SpecificLayerShifts = new();
-    [Serialized] private List<LayerRotation> m_SpecificLayerRotations = new();
+    [Serialized] internal ARotation _cellsRotation = new();
+    [Serialized] internal Vector3 m_LayersPosShift;
+    [Serialized] internal bool m_PosBottom;
+    [Serialized] internal bool m_TopDown;
+    [Serialized] internal APosition m_cellsDisplacement = new();
+    [Serialized] internal int m_MaxLayers = -1;
+    [Serialized] internal List<LayerPosShift> m_SpecificLayerShifts = new();
+    [Serialized] internal List<LayerRotation> m_SpecificLayerRotations = new();
 
     public override StackPlace IndexToWorldPosition(int cellIndex)
     {

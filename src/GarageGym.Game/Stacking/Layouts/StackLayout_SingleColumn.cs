@@ -16,9 +16,9 @@ namespace GarageGym.Game.Stacking.Layouts;
 /// </remarks>
 public class StackLayout_SingleColumn : Component
 {
-    [Serialized] private IRef<IStackHolder> m_StackHolder;
-    [Serialized] private ScriptableAnimationLoop? m_ScriptableAnimationLoop;
-    [Serialized] private ScriptableAnimationLoop? m_ScriptableImmediateAnimationLoop;
+    [Serialized] internal IRef<IStackHolder> m_StackHolder;
+    [Serialized] internal ScriptableAnimationLoop? m_ScriptableAnimationLoop;
+    [Serialized] internal ScriptableAnimationLoop? m_ScriptableImmediateAnimationLoop;
 
     private readonly HolderFlights m_Flights;
     private Vector3 m_LastStackLocalPosition;

@@ -16,9 +16,9 @@ namespace GarageGym.Game.Stacking.Layouts;
 /// </remarks>
 public class StackingLayout_Grid3D : StackLayout_Grid3D
 {
-    [Serialized] private IRef<IStackHolder> m_StackHolder;
-    [Serialized] private ScriptableAnimationLoop? m_ScriptableAnimationLoop;
-    [Serialized] private ScriptableAnimationLoop? m_ScriptableImmediateAnimationLoop;
+    [Serialized] internal IRef<IStackHolder> m_StackHolder;
+    [Serialized] internal ScriptableAnimationLoop? m_ScriptableAnimationLoop;
+    [Serialized] internal ScriptableAnimationLoop? m_ScriptableImmediateAnimationLoop;
 
     private readonly HolderFlights m_Flights;
     private int m_LastStackIndex;

@@ -18,9 +18,9 @@ namespace GarageGym.Game.Stacking.Layouts;
 /// </remarks>
 public sealed class Unlocker_MoneyStackLayout : Component
 {
-    [Serialized] private Unlocker? m_Unlocker;
-    [Serialized] private IRef<IStackHolder> m_StackHolder;
-    [Serialized] private ScriptableAnimationLoop? m_ScriptableAnimationLoop;
+    [Serialized] internal Unlocker? m_Unlocker;
+    [Serialized] internal IRef<IStackHolder> m_StackHolder;
+    [Serialized] internal ScriptableAnimationLoop? m_ScriptableAnimationLoop;
 
     private int m_RunningAnimationsCount;
     private IStackHolder? m_Subscribed;

@@ -15,9 +15,9 @@ namespace GarageGym.Game.Stacking.Persistence;
 /// </remarks>
 public class StackSaveLoader : Component
 {
-    [Serialized] private string m_StackID = "";
-    [Serialized] private Stackable? m_TargetStackableTemplate;
-    [Serialized] private StackManager? m_StackManager;
+    [Serialized] internal string m_StackID = "";
+    [Serialized] internal Stackable? m_TargetStackableTemplate;
+    [Serialized] internal StackManager? m_StackManager;
 
     protected override void Start() => StartRoutine(LoadThenWatch());
 

@@ -11,8 +11,8 @@ namespace GarageGym.Game.Stacking.Processing;
 /// </summary>
 public sealed class DumbbellFactoryProcessor : SimpleStackablesProcessor
 {
-    [Serialized] private ClipPlayer? m_Anim;
-    [Serialized] private AnimationClip? m_ProcessingClip;
+    [Serialized] internal ClipPlayer? m_Anim;
+    [Serialized] internal AnimationClip? m_ProcessingClip;
 
     protected override IEnumerator SpendRemaining(float remaining) =>
         ClipScrubbing.Scrub(World.Clock, m_Anim, m_ProcessingClip, remaining);

@@ -12,7 +12,7 @@ namespace GarageGym.Game.Stacking.Processing;
 /// </summary>
 public sealed class FactoryEffectsManager_Damper : FactoryWorkEffects, IUpgradableDuration
 {
-    [Serialized] private ClipPlayer? m_DamperFactoryAnimation;
+    [Serialized] internal ClipPlayer? m_DamperFactoryAnimation;
 
     // The loop has no length to fit to the working time.
     public void OnUpgradeDuration(float newDuration) { }

@@ -10,9 +10,9 @@ namespace GarageGym.Game.Stacking.Processing;
 /// </summary>
 public sealed class FactoryEffectsManager_Gasoline : FactoryWorkEffects
 {
-    [Serialized] private SceneObject? m_InputOilEffect;
-    [Serialized] private SceneObject? m_GasolineParticle;
-    [Serialized] private ClipPlayer? m_GasolineFactoryAnimation;
+    [Serialized] internal SceneObject? m_InputOilEffect;
+    [Serialized] internal SceneObject? m_GasolineParticle;
+    [Serialized] internal ClipPlayer? m_GasolineFactoryAnimation;
 
     protected override void OnCreated()
     {

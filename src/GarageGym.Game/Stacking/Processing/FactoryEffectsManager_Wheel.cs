@@ -13,9 +13,9 @@ namespace GarageGym.Game.Stacking.Processing;
 /// </summary>
 public sealed class FactoryEffectsManager_Wheel : Component, IUpgradableDuration
 {
-    [Serialized] private StackablesProcessor? m_StackableProcessor;
-    [Serialized] private ClipPlayer? m_WheelPumpAnimation;
-    [Serialized] private float m_AnimationDuration = 1f;
+    [Serialized] internal StackablesProcessor? m_StackableProcessor;
+    [Serialized] internal ClipPlayer? m_WheelPumpAnimation;
+    [Serialized] internal float m_AnimationDuration = 1f;
 
     private TimedRoutine? m_Pumping;
 

@@ -9,7 +9,7 @@ namespace GarageGym.Game.Stacking.Processing;
 /// </summary>
 public sealed class FactoryManager : Component
 {
-    [Serialized] private FactoriesHolder? m_FactoriesHolder;
+    [Serialized] internal FactoriesHolder? m_FactoriesHolder;
 
     public ScriptableIDProvider? ProductIDProvider;
 

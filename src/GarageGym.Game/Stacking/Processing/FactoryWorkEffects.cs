@@ -13,9 +13,9 @@ namespace GarageGym.Game.Stacking.Processing;
 /// </remarks>
 public abstract class FactoryWorkEffects : Component
 {
-    [Serialized] private StackablesProcessor? m_StackableProcessor;
-    [Serialized] private StackManager? m_InputStack;
-    [Serialized] private StackManager? m_OutputStack;
+    [Serialized] internal StackablesProcessor? m_StackableProcessor;
+    [Serialized] internal StackManager? m_InputStack;
+    [Serialized] internal StackManager? m_OutputStack;
 
     /// <summary>Nothing is left to make, or there is nowhere to put it.</summary>
     protected bool IsOutOfWork => FactoryWork.IsOutOfWork(m_InputStack, m_OutputStack);

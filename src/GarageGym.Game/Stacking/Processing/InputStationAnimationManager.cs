@@ -11,8 +11,8 @@ namespace GarageGym.Game.Stacking.Processing;
 /// </summary>
 public sealed class InputStationAnimationManager : Component
 {
-    [Serialized] private StackManager? m_StationStack;
-    [Serialized] private ClipPlayer? m_Anim;
+    [Serialized] internal StackManager? m_StationStack;
+    [Serialized] internal ClipPlayer? m_Anim;
 
     protected override void AfterUpdate()
     {

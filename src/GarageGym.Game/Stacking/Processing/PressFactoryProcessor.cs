@@ -18,9 +18,9 @@ public abstract class PressFactoryProcessor : StackablesProcessor
     public const float TravelShare = 0.2f;
     public const float HoldShare = 0.6f;
 
-    [Serialized] private ClipPlayer? m_PressAnimation;
-    [Serialized] private AnimationClip? m_PressDownClip;
-    [Serialized] private AnimationClip? m_PressUpClip;
+    [Serialized] internal ClipPlayer? m_PressAnimation;
+    [Serialized] internal AnimationClip? m_PressDownClip;
+    [Serialized] internal AnimationClip? m_PressUpClip;
 
     public override IEnumerator ProcessLoop(List<Stackable> stackables)
     {

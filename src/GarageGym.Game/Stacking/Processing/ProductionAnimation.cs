@@ -10,7 +10,7 @@ namespace GarageGym.Game.Stacking.Processing;
 /// </summary>
 public sealed class ProductionAnimation : Component
 {
-    [Serialized] private ClipPlayer? m_Anim;
+    [Serialized] internal ClipPlayer? m_Anim;
 
     /// <summary>Plays the working motion stretched over <paramref name="duration"/> seconds.</summary>
     public IEnumerator PlayAnimation(float duration) => ClipScrubbing.Scrub(World.Clock, m_Anim, null, duration);

@@ -17,11 +17,11 @@ namespace GarageGym.Game.Stacking.Processing;
 /// </summary>
 public abstract class StackablesProcessor : Component, IUpgradableDuration
 {
-    [Serialized] private List<Stackable> m_OutputStackablesTemplates = new();
-    [Serialized] private float m_ProcessDuration;
-    [Serialized] private Transform? m_InpuPointTransform;
-    [Serialized] private Transform? m_OutputPointTransform;
-    [Serialized] private ScriptableAnimationLoop? m_MoveToProcessorAnimationLoop;
+    [Serialized] internal List<Stackable> m_OutputStackablesTemplates = new();
+    [Serialized] internal float m_ProcessDuration;
+    [Serialized] internal Transform? m_InpuPointTransform;
+    [Serialized] internal Transform? m_OutputPointTransform;
+    [Serialized] internal ScriptableAnimationLoop? m_MoveToProcessorAnimationLoop;
 
     private readonly List<Stackable> m_OutputStackables = new();
 

@@ -10,10 +10,9 @@ public class PrefsKeyProvider_FromIDProvidersTests
     private (PrefsKeyProvider_FromIDProviders Keys, List<IDProvider_String> Ids) Place(string[] ids, string? separator = null)
     {
         var root = m_World.CreateObject("Room");
-        var providers = ids.Select(id => m_World.CreateObject(id, root.Transform).AddComponent<IDProvider_String>().With("m_ID", id)).ToList();
-        var keys = root.AddComponent<PrefsKeyProvider_FromIDProviders>()
-            .With("m_IDProviders", providers.Select(p => new IRef<IIDProvider>(p)).ToList());
-        if (separator is not null) keys.With("m_JoiningStr", separator);
+        var providers = ids.Select(id => m_World.CreateObject(id, root.Transform).Add<IDProvider_String>(i => i.m_ID = id)).ToList();
+        var keys = root.Add<PrefsKeyProvider_FromIDProviders>(p => p.m_IDProviders = providers.Select(p => new IRef<IIDProvider>(p)).ToList());
+        if (separator is not null) keys.m_JoiningStr = separator;
         return (keys, providers);
     }
 
@@ -37,9 +36,9 @@ public class PrefsKeyProvider_FromIDProvidersTests
         var (keys, ids) = Place(["Room", "A"]);
 
         var plain = keys.PrefsKey;
-        ids[1].With("m_ID", "B");
+        ids[1].m_ID = "B";
         var joined = keys.PrefsKeyWithSeparator;
-        ids[1].With("m_ID", "C");
+        ids[1].m_ID = "C";
 
         Assert.Equal("RoomA", plain);
         Assert.Equal("RoomA", keys.PrefsKey);
@@ -51,7 +50,7 @@ public class PrefsKeyProvider_FromIDProvidersTests
     public void An_empty_entry_is_a_content_error_and_never_yields_a_shortened_key()
     {
         var (keys, _) = Place(["Room"]);
-        keys.With("m_IDProviders", new List<IRef<IIDProvider>> { new(m_World.Find("Room/Room")!.GetComponent<IDProvider_String>()), default });
+        keys.m_IDProviders = new List<IRef<IIDProvider>> { new(m_World.Find("Room/Room")!.GetComponent<IDProvider_String>()), default };
 
         Assert.Contains(keys.ValidateContent(), p => p.Field == "m_IDProviders");
         Assert.Throws<InvalidOperationException>(() => keys.PrefsKeyWithSeparator);

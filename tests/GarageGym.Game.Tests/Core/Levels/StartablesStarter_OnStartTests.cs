@@ -15,7 +15,7 @@ public class StartablesStarter_OnStartTests
         var log = new List<string>();
         var o = GameWorld.CreateDetached("Starter");
         var holders = names.Select(n => new IRef<IStartable>(new Startable(n, log))).ToList();
-        o.AddComponent<StartablesStarter_OnStart>().With("m_StartableHolders", holders);
+        o.Add<StartablesStarter_OnStart>(s => s.m_StartableHolders = holders);
         world.Adopt(o);
 
         world.Step(1 / 60f);

@@ -8,7 +8,7 @@ public class StarLevelNumberTests
     private readonly PrefsStore m_Prefs = PrefsStore.InMemory();
 
     private static StarLevelNumber Stars(params int[] thresholds) =>
-        new StarLevelNumber().With("m_StarsStateMaxProgresses", thresholds.ToList());
+        new StarLevelNumber { m_StarsStateMaxProgresses = thresholds.ToList() };
 
     [Fact]
     public void An_empty_store_is_star_level_one_with_no_progress()

@@ -6,7 +6,7 @@ namespace GarageGym.Game.Tests.Core.Tasks;
 public class GameTaskTests
 {
     private readonly PrefsStore m_Prefs = PrefsStore.InMemory();
-    private readonly GameTask m_Task = new GameTask().With("m_TaskID", "CarRepaired");
+    private readonly GameTask m_Task = new GameTask { m_TaskID = "CarRepaired" };
 
     [Fact]
     public void A_task_is_absent_until_first_done_and_then_counts_from_one()

@@ -17,11 +17,13 @@ public class GameTask_ActionManagerTests
     private (GameWorld World, GameTask Task, GameTask_ActionManager Manager) Session(int target)
     {
         var world = new GameWorld(m_Prefs) { RethrowErrors = true };
-        var task = new GameTask().With("m_TaskID", "Repairs");
+        var task = new GameTask { m_TaskID = "Repairs" };
         var o = GameWorld.CreateDetached("TaskAction");
-        var manager = o.AddComponent<GameTask_ActionManager>()
-            .With("m_TargetGameTask", task)
-            .With("m_TaskTargetValue", target);
+        var manager = o.Add<GameTask_ActionManager>(g =>
+        {
+            g.m_TargetGameTask = task;
+            g.m_TaskTargetValue = target;
+        });
         world.Adopt(o);
         world.Step(Frame);
         return (world, task, manager);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using GarageGym.Game.Core.Triggers;
 using GarageGym.Game.Stacking.Grabbers;
-using GarageGym.Game.Tests.Stacking;
+using GarageGym.TestKit.Stacking;
 using GarageGym.Runtime.Physics;
 
 namespace GarageGym.Game.Tests.Core.Triggers;
@@ -13,8 +13,8 @@ public class GrabberTrigger_PhysicsTests
     [Fact]
     public void A_body_walking_through_a_shelf_volume_drops_items_only_while_inside()
     {
-        var f = new StackFixture();
-        var tire = StackFixture.Kind("Tire");
+        var f = new TestWorld();
+        var tire = Stacks.Kind("Tire");
 
         // A shelf: a trigger box whose grabber moves items onto the shelf's stack.
         var shelf = f.Holder("Shelf", 10);

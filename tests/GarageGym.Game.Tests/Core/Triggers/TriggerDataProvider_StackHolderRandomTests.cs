@@ -1,6 +1,6 @@
 using GarageGym.Game.Core.Triggers;
 using GarageGym.Game.Stacking.Holders;
-using GarageGym.Game.Tests.Stacking;
+using GarageGym.TestKit.Stacking;
 using GarageGym.Runtime.Scene;
 using GarageGym.Runtime.Services;
 
@@ -26,7 +26,7 @@ public class TriggerDataProvider_StackHolderRandomTests
         // Inactive while wired, so the shuffle at creation sees the authored list, as after a load.
         o.SetActive(false);
         var provider = o.AddComponent<TriggerDataProvider_StackHolderRandom>();
-        provider.With("m_StackHolders", authored.Select(h => new IRef<IStackHolder>(h)).ToList());
+        provider.m_StackHolders = authored.Select(h => new IRef<IStackHolder>(h)).ToList();
         o.SetActive(true);
         return (provider, authored, world);
     }
@@ -41,7 +41,7 @@ public class TriggerDataProvider_StackHolderRandomTests
     private static Stackable Tire(GameWorld world)
     {
         var tire = world.CreateObject("Tire").AddComponent<Stackable>();
-        tire.Configure(StackFixture.Kind("Tire"));
+        tire.Configure(Stacks.Kind("Tire"));
         return tire;
     }
 

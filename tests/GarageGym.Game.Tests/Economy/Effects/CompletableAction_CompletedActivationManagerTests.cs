@@ -1,5 +1,4 @@
 using GarageGym.Game.Economy.Effects;
-using GarageGym.Game.Tests.Core;
 using GarageGym.Runtime.Scene;
 
 namespace GarageGym.Game.Tests.Economy.Effects;
@@ -13,9 +12,11 @@ public class CompletableAction_CompletedActivationManagerTests
     {
         var world = new GameWorld { RethrowErrors = true };
         var targets = new List<SceneObject?> { world.CreateObject("Lamp"), world.CreateObject("Fan") };
-        var manager = world.CreateObject("Switch").AddComponent<CompletableAction_CompletedActivationManager>()
-            .With("m_TargetObjects", targets)
-            .With("m_ActiveAfterUnlocking", activeAfter);
+        var manager = world.CreateObject("Switch").Add<CompletableAction_CompletedActivationManager>(c =>
+        {
+            c.m_TargetObjects = targets;
+            c.m_ActiveAfterUnlocking = activeAfter;
+        });
 
         manager.NotUnlockedStart();
         Assert.All(targets, t => Assert.Equal(!activeAfter, t!.ActiveSelf));

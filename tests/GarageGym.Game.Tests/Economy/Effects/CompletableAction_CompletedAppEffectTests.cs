@@ -1,5 +1,4 @@
 using GarageGym.Game.Economy.Effects;
-using GarageGym.Game.Tests.Core;
 using GarageGym.Runtime.Animation;
 using GarageGym.Runtime.Scene;
 using GarageGym.Runtime.Services;
@@ -28,8 +27,7 @@ public class CompletableAction_CompletedAppEffectTests
     }
 
     private CompletableAction_CompletedAppEffect Effect(params CompletableAction_AppEffect?[] entries) =>
-        m_World.CreateObject("Effects").AddComponent<CompletableAction_CompletedAppEffect>()
-            .With("m_AppEffects", entries.ToList());
+        m_World.CreateObject("Effects").Add<CompletableAction_CompletedAppEffect>(c => c.m_AppEffects = entries.ToList());
 
     private SceneObject Target(bool active)
     {

@@ -1,5 +1,4 @@
 using GarageGym.Game.Economy.Effects;
-using GarageGym.Game.Tests.Core;
 using GarageGym.Runtime.Animation;
 using GarageGym.Runtime.Scene;
 
@@ -23,8 +22,7 @@ public class CompletableAction_CompletedHideManagerTests
         var sign = Hidden("Sign");
         var rope = Hidden("Rope");
         var tape = Hidden("Tape");
-        var manager = m_World.CreateObject("Hide").AddComponent<CompletableAction_CompletedHideManager>()
-            .With("m_HideEntries", new List<CompletableAction_HideEntry?>
+        var manager = m_World.CreateObject("Hide").Add<CompletableAction_CompletedHideManager>(c => c.m_HideEntries = new List<CompletableAction_HideEntry?>
             {
                 new() { Target = sign, Clip = new AnimationClip { length = 0.4f } },
                 new() { Target = rope, Clip = new AnimationClip { length = 0.8f } },

@@ -1,7 +1,6 @@
 using System.Collections;
 using GarageGym.Game.Core.Tasks;
 using GarageGym.Game.Economy.Effects;
-using GarageGym.Game.Tests.Core;
 using GarageGym.Runtime.Animation;
 using GarageGym.Runtime.Routines;
 using GarageGym.Runtime.Scene;
@@ -61,12 +60,14 @@ public class CompletableAction_EffectsManagerTests
         var o = m_World.CreateObject("Milestone");
         var action = o.AddComponent<Milestone>();
         action.IsActionCompleted = completed;
-        var manager = o.AddComponent<CompletableAction_EffectsManager>()
-            .With("m_CompletableAction", new IRef<ICompletableAction>(action))
-            .With("m_SequentialEffects", groups.Select(g => (CompleteableAction_SequentialEffects?)new CompleteableAction_SequentialEffects
+        var manager = o.Add<CompletableAction_EffectsManager>(c =>
+        {
+            c.m_CompletableAction = new IRef<ICompletableAction>(action);
+            c.m_SequentialEffects = groups.Select(g => (CompleteableAction_SequentialEffects?)new CompleteableAction_SequentialEffects
             {
                 UnlockerEffects = g.Select(e => new IRef<ICompletableActionEffect>(e)).ToList(),
-            }).ToList());
+            }).ToList();
+        });
         return (action, manager);
     }
 
@@ -79,8 +80,7 @@ public class CompletableAction_EffectsManagerTests
 
     private CompletableAction_CompletedAppEffect AddEntryEffect(CompletableAction_AppEffect entry)
     {
-        var effect = m_World.CreateObject(entry.name).AddComponent<CompletableAction_CompletedAppEffect>()
-            .With("m_AppEffects", new List<CompletableAction_AppEffect?> { entry });
+        var effect = m_World.CreateObject(entry.name).Add<CompletableAction_CompletedAppEffect>(c => c.m_AppEffects = new List<CompletableAction_AppEffect?> { entry });
         return effect;
     }
 

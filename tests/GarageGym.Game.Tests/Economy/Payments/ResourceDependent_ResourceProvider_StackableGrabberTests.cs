@@ -3,6 +3,7 @@ using GarageGym.Game.Stacking.Holders;
 using GarageGym.Runtime.Scene;
 using GarageGym.Runtime.Services;
 using GarageGym.Runtime.Storage;
+using GarageGym.TestKit.Economy;
 
 namespace GarageGym.Game.Tests.Economy.Payments;
 
@@ -48,10 +49,10 @@ public class ResourceDependent_ResourceProvider_StackableGrabberTests
 
         var gaps = scene.Portions.Zip(scene.Portions.Skip(1), (a, b) => b.Time - a.Time).ToList();
         Assert.Equal(19, gaps.Count);
-        Assert.All(gaps, gap => Assert.InRange(gap, 0.1f - 1e-4f, 0.1f + PayPointScene.Frame + 1e-4f));
+        Assert.All(gaps, gap => Assert.InRange(gap, 0.1f - 1e-4f, 0.1f + TestWorld.DefaultFrame + 1e-4f));
         Assert.True(scene.PayPoint.RunningAnimationsCount > 0);
 
-        scene.RunFor(PayPointScene.BillFlight - 2 * PayPointScene.Frame);
+        scene.RunFor(PayPointScene.BillFlight - 2 * TestWorld.DefaultFrame);
         Assert.True(scene.Content, "The content went while a bill was still in the air.");
 
         scene.RunFor(0.2f);
@@ -112,7 +113,7 @@ public class ResourceDependent_ResourceProvider_StackableGrabberTests
                 first.Enter();
                 first.RunUntil(() => first.Portions.Count == 3);
                 first.Leave();
-                first.World.Step(PayPointScene.Frame);
+                first.World.Step(TestWorld.DefaultFrame);
             }
 
             using var reopened = PrefsStore.Open(path, new MemoryLog());
@@ -173,8 +174,8 @@ public class ResourceDependent_ResourceProvider_StackableGrabberTests
         scene.RunUntil(() => scene.Stored == 15f);
 
         foreach (var bill in scene.World.FindAll<StackableGameResource>()) scene.World.Destroy(bill.SceneObject);
-        scene.World.Step(PayPointScene.Frame);
-        scene.RunFor(2 * PayPointScene.Frame);
+        scene.World.Step(TestWorld.DefaultFrame);
+        scene.RunFor(2 * TestWorld.DefaultFrame);
 
         Assert.Equal(0, scene.PayPoint.RunningAnimationsCount);
         Assert.False(scene.Content);
@@ -188,13 +189,10 @@ public class ResourceDependent_ResourceProvider_StackableGrabberTests
     public void Content_checks_report_a_price_that_could_never_be_met(float price, bool reported)
     {
         var point = GameWorld.CreateDetached("PayPoint").AddComponent<ResourceDependent_ResourceProvider_StackableGrabber>();
-        SetPrice(point, price);
+        point.m_MaxRequiredAmount = price;
 
         Assert.Equal(reported, point.ValidateContent().Any(e => e.Field == "m_MaxRequiredAmount"));
     }
-
-    private static void SetPrice(ResourceDependent_ResourceProvider_StackableGrabber point, float price) =>
-        Core.SceneData.With(point, "m_MaxRequiredAmount", price);
 
     // "50x8 30x1" is eight portions of 50, then one of 30.
     private static IEnumerable<float> Expand(string portions) =>

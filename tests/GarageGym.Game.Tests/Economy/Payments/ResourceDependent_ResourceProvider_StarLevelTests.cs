@@ -1,8 +1,8 @@
 using GarageGym.Game.Core.Resources;
 using GarageGym.Game.Economy.Payments;
 using GarageGym.Game.Economy.Unlocking;
-using GarageGym.Game.Tests.Core;
 using GarageGym.Runtime.Scene;
+using GarageGym.TestKit.Economy;
 
 namespace GarageGym.Game.Tests.Economy.Payments;
 
@@ -11,24 +11,13 @@ public class ResourceDependent_ResourceProvider_StarLevelTests
     private readonly GameWorld m_World = new() { RethrowErrors = true };
     private readonly StarLevelNumber m_Stars = new();
 
-    /// <summary>Adds a star gate for <paramref name="unlocker"/> to <paramref name="parent"/>, as a scene would hold it.</summary>
-    internal static ResourceDependent_ResourceProvider_StarLevel AddGate(SceneObject parent, Unlocker unlocker, StarLevelNumber stars, int level)
-    {
-        var o = GameWorld.CreateDetached("StarGate");
-        o.Transform.SetParent(parent.Transform, keepWorldPose: false);
-        return o.AddComponent<ResourceDependent_ResourceProvider_StarLevel>()
-            .With("m_StarLevelNumber", stars)
-            .With("m_MaxRequiredAmount", (float)level)
-            .With("m_ResourceDependentHolder", new IRef<IResourceDependent>(unlocker));
-    }
-
     private (Unlocker Unlocker, ResourceDependent_ResourceProvider_StarLevel Gate, SceneObject Content) Build(int threshold)
     {
         var root = GameWorld.CreateDetached("Room");
         var content = GameWorld.CreateDetached("Sign");
         content.Transform.SetParent(root.Transform, keepWorldPose: false);
-        var unlocker = root.AddComponent<Unlocker>().With("m_Content", content);
-        var gate = AddGate(root, unlocker, m_Stars, threshold);
+        var unlocker = root.Add<Unlocker>(u => u.m_Content = content);
+        var gate = root.AddStarGate(unlocker, m_Stars, threshold);
         m_World.Adopt(root);
         m_World.Step(1 / 60f);
         return (unlocker, gate, content);

@@ -1,8 +1,8 @@
 using GarageGym.Game.Economy.Payments;
-using GarageGym.Game.Tests.Core;
 using GarageGym.Runtime.Scene;
 using GarageGym.Runtime.Storage;
 using GarageGym.Runtime.UI;
+using GarageGym.TestKit.Economy;
 
 namespace GarageGym.Game.Tests.Economy.Payments;
 
@@ -17,10 +17,12 @@ public class ResourceDependent_UITests
         var text = label.AddComponent<UiText>();
         var fill = label.AddComponent<Image>();
         var payPoint = bay.Transform.Find(payPointName)!.SceneObject.GetComponent<ResourceDependent_ResourceProvider>();
-        label.AddComponent<ResourceDependent_UI>()
-            .With("m_ResourceProvider", payPoint)
-            .With("m_ProgressImage", fill)
-            .With("m_RemainedValueText", text);
+        label.Add<ResourceDependent_UI>(r =>
+        {
+            r.m_ResourceProvider = payPoint;
+            r.m_ProgressImage = fill;
+            r.m_RemainedValueText = text;
+        });
         return (text, fill);
     }
 

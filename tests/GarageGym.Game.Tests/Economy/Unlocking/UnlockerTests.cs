@@ -2,8 +2,7 @@ using System.Collections;
 using GarageGym.Game.Core.Resources;
 using GarageGym.Game.Economy.Payments;
 using GarageGym.Game.Economy.Unlocking;
-using GarageGym.Game.Tests.Core;
-using GarageGym.Game.Tests.Economy.Payments;
+using GarageGym.TestKit.Economy;
 using GarageGym.Runtime.Routines;
 using GarageGym.Runtime.Scene;
 using GarageGym.Runtime.Storage;
@@ -38,15 +37,17 @@ public class UnlockerTests
         var root = GameWorld.CreateDetached("Unlocker");
         var content = GameWorld.CreateDetached("Content");
         content.Transform.SetParent(root.Transform, keepWorldPose: false);
-        var unlocker = root.AddComponent<Unlocker>().With("m_Content", content);
+        var unlocker = root.Add<Unlocker>(u => u.m_Content = content);
         var payPoints = new List<HandPayPoint>();
         foreach (var price in prices)
         {
             var o = GameWorld.CreateDetached("PayPoint");
             o.Transform.SetParent(root.Transform, keepWorldPose: false);
-            payPoints.Add(o.AddComponent<HandPayPoint>()
-                .With("m_MaxRequiredAmount", price)
-                .With("m_ResourceDependentHolder", new IRef<IResourceDependent>(unlocker)));
+            payPoints.Add(o.Add<HandPayPoint>(h =>
+            {
+                h.m_MaxRequiredAmount = price;
+                h.m_ResourceDependentHolder = new IRef<IResourceDependent>(unlocker);
+            }));
         }
         m_World.Adopt(root);
         return (unlocker, content, payPoints);
@@ -125,7 +126,7 @@ public class UnlockerTests
         var stars = new StarLevelNumber();
         var store = PrefsStore.InMemory();
         var scene = new PayPointScene(store, 100f, 500,
-            (bay, unlocker) => ResourceDependent_ResourceProvider_StarLevelTests.AddGate(bay, unlocker, stars, 3));
+            (bay, unlocker) => bay.AddStarGate(unlocker, stars, 3));
 
         scene.Enter();
         scene.RunFor(3f);

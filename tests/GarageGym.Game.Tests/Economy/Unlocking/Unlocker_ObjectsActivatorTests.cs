@@ -2,8 +2,7 @@ using System.Numerics;
 using GarageGym.Game.Core.Resources;
 using GarageGym.Game.Economy.Effects;
 using GarageGym.Game.Economy.Unlocking;
-using GarageGym.Game.Tests.Core;
-using GarageGym.Game.Tests.Economy.Payments;
+using GarageGym.TestKit.Economy;
 using GarageGym.Runtime.Animation;
 using GarageGym.Runtime.Scene;
 using GarageGym.Runtime.Storage;
@@ -58,20 +57,22 @@ public class Unlocker_ObjectsActivatorTests
             Opening = Child("Caller").AddComponent<Opening>(),
             Activator = null!,
         };
-        room.Activator = Child("Activator").AddComponent<Unlocker_ObjectsActivator>()
-            .With("m_Unlocker", unlocker)
-            .With("m_BeforeUnlockObjectsToShow", new List<SceneObject?> { room.Arrow })
-            .With("m_BeforeUnlockObjectsToHide", new List<SceneObject?> { room.Dust })
-            .With("m_OnUnlockObjectsToShow", new List<SceneObject?> { room.NewFloor })
-            .With("m_OnUnlockObjectsToHide", new List<SceneObject?> { room.OldWall })
-            .With("m_OnUnlockObjectsToUnlock", benches.Cast<SceneObject?>().ToList())
-            .With("m_OnUnlockEventsToExecute", new List<UiCall?> { new(room.Opening, nameof(Opening.Open)) })
-            .With("m_HidingAnimationClip", Clip(clips.Hiding))
-            .With("m_ShowingAnimationClip", Clip(clips.Showing))
-            .With("m_UnlockingAnimationClip", Clip(clips.Unlocking))
-            .With("m_UnlockEffect", withEffect ? room.Sparkle : null)
-            .With("m_EffectsDuration", effectsDuration)
-            .With("m_AlignPositionToUnlockingObjectIndex", align);
+        room.Activator = Child("Activator").Add<Unlocker_ObjectsActivator>(u =>
+        {
+            u.m_Unlocker = unlocker;
+            u.m_BeforeUnlockObjectsToShow = new List<SceneObject?> { room.Arrow };
+            u.m_BeforeUnlockObjectsToHide = new List<SceneObject?> { room.Dust };
+            u.m_OnUnlockObjectsToShow = new List<SceneObject?> { room.NewFloor };
+            u.m_OnUnlockObjectsToHide = new List<SceneObject?> { room.OldWall };
+            u.m_OnUnlockObjectsToUnlock = benches.Cast<SceneObject?>().ToList();
+            u.m_OnUnlockEventsToExecute = new List<UiCall?> { new(room.Opening, nameof(Opening.Open)) };
+            u.m_HidingAnimationClip = Clip(clips.Hiding);
+            u.m_ShowingAnimationClip = Clip(clips.Showing);
+            u.m_UnlockingAnimationClip = Clip(clips.Unlocking);
+            u.m_UnlockEffect = withEffect ? room.Sparkle : null;
+            u.m_EffectsDuration = effectsDuration;
+            u.m_AlignPositionToUnlockingObjectIndex = align;
+        });
         return room;
     }
 
@@ -91,8 +92,8 @@ public class Unlocker_ObjectsActivatorTests
             var root = GameWorld.CreateDetached("Room");
             Sign = GameWorld.CreateDetached("Sign");
             Sign.Transform.SetParent(root.Transform, keepWorldPose: false);
-            Unlocker = root.AddComponent<Unlocker>().With("m_Content", Sign);
-            ResourceDependent_ResourceProvider_StarLevelTests.AddGate(root, Unlocker, Stars, 2);
+            Unlocker = root.Add<Unlocker>(u => u.m_Content = Sign);
+            root.AddStarGate(Unlocker, Stars, 2);
             Room = AddRoom(root, Unlocker, clips, withEffect, effectsDuration, align);
             World.Adopt(root);
             World.Step(Frame);

@@ -1,4 +1,5 @@
 using GarageGym.Runtime.Storage;
+using GarageGym.TestKit.Economy;
 
 namespace GarageGym.Game.Tests.Economy.Upgrading;
 
@@ -9,7 +10,7 @@ public class ScriptableUpgradeTests
     [Fact]
     public void Upgrading_stores_each_step_up_and_refuses_silently_at_the_last_state()
     {
-        var upgrade = UpgradeFixture.Ladder("Capacity", (4, 0), (6, 150), (8, 400));
+        var upgrade = Ladders.Ladder("Capacity", (4, 0), (6, 150), (8, 400));
         var heard = new List<int>();
         upgrade.UpgradedEvent += u => heard.Add(u.CurrentStateIndex(m_Prefs));
 
@@ -31,7 +32,7 @@ public class ScriptableUpgradeTests
     [InlineData(7, 2, 8f)]
     public void A_stored_index_outside_the_ladder_is_held_inside_it(int stored, int expectedIndex, float expectedValue)
     {
-        var upgrade = UpgradeFixture.Ladder("Speed", (4, 0), (6, 150), (8, 400));
+        var upgrade = Ladders.Ladder("Speed", (4, 0), (6, 150), (8, 400));
         m_Prefs.SetInt("Speed_StateIndex", stored);
 
         Assert.Equal(expectedIndex, upgrade.CurrentStateIndex(m_Prefs));

@@ -1,16 +1,16 @@
 using GarageGym.Game.Core.Resources;
 using GarageGym.Game.Core.Upgrades;
 using GarageGym.Game.Economy.Upgrading;
-using GarageGym.Game.Tests.Core;
 using GarageGym.Runtime.Scene;
 using GarageGym.Runtime.UI;
+using GarageGym.TestKit.Economy;
 
 namespace GarageGym.Game.Tests.Economy.Upgrading;
 
 public class UpgradeBtnTests
 {
     private readonly GameWorld m_World = new() { RethrowErrors = true };
-    private readonly ScriptableUpgrade m_Upgrade = UpgradeFixture.Ladder("Capacity", (4, 0), (6, 150), (8, 400));
+    private readonly ScriptableUpgrade m_Upgrade = Ladders.Ladder("Capacity", (4, 0), (6, 150), (8, 400));
     private readonly Cash m_Cash = new();
 
     private UiText m_Price = null!;
@@ -54,17 +54,19 @@ public class UpgradeBtnTests
         m_Icon = Child(root, "Icon").AddComponent<Image>();
         m_Active = Child(root, "Active");
         m_Inactive = Child(root, "Inactive");
-        var button = root.AddComponent<UpgradeBtn>()
-            .With("m_ScriptableUpgrade", m_Upgrade)
-            .With("m_UpgradeResource", new IRef<IUpgradeResource>(resource))
-            .With("m_PriceText", m_Price)
-            .With("m_UpgradeDescriptionText", m_Description)
-            .With("m_IconText", m_IconText)
-            .With("m_Icon", m_Icon)
-            .With("m_ActiveBtnImage", m_Active)
-            .With("m_InActiveBtnImage", m_Inactive);
+        var button = root.Add<UpgradeBtn>(u =>
+        {
+            u.m_ScriptableUpgrade = m_Upgrade;
+            u.m_UpgradeResource = new IRef<IUpgradeResource>(resource);
+            u.m_PriceText = m_Price;
+            u.m_UpgradeDescriptionText = m_Description;
+            u.m_IconText = m_IconText;
+            u.m_Icon = m_Icon;
+            u.m_ActiveBtnImage = m_Active;
+            u.m_InActiveBtnImage = m_Inactive;
+        });
         m_World.Adopt(root);
-        m_World.Step(UpgradeFixture.Frame);
+        m_World.Step(TestWorld.DefaultFrame);
         return button;
     }
 

@@ -1,7 +1,7 @@
 using GarageGym.Game.Core.Upgrades;
 using GarageGym.Game.Economy.Upgrading;
-using GarageGym.Game.Tests.Core;
 using GarageGym.Runtime.Scene;
+using GarageGym.TestKit.Economy;
 
 namespace GarageGym.Game.Tests.Economy.Upgrading;
 
@@ -20,7 +20,7 @@ public class UpgradeManager_DurationTests
     public void Every_listed_machine_gets_the_duration_in_order_while_the_manager_is_enabled()
     {
         var world = new GameWorld { RethrowErrors = true };
-        var upgrade = UpgradeFixture.Ladder("Press", (3, 0), (2, 100), (1.5f, 300));
+        var upgrade = Ladders.Ladder("Press", (3, 0), (2, 100), (1.5f, 300));
         var root = GameWorld.CreateDetached("Factory");
         var first = root.AddComponent<Machine>();
         first.Log = m_Log;
@@ -28,9 +28,11 @@ public class UpgradeManager_DurationTests
         secondObject.Transform.SetParent(root.Transform, keepWorldPose: false);
         var second = secondObject.AddComponent<Machine>();
         second.Log = m_Log;
-        var manager = root.AddComponent<UpgradeManager_Duration>()
-            .With("m_ScriptableUpgrade", upgrade)
-            .With("m_UpgradableDurations", new List<IRef<IUpgradableDuration>> { new(second), new(null), new(first) });
+        var manager = root.Add<UpgradeManager_Duration>(u =>
+        {
+            u.m_ScriptableUpgrade = upgrade;
+            u.m_UpgradableDurations = new List<IRef<IUpgradableDuration>> { new(second), new(null), new(first) };
+        });
         world.Adopt(root);
 
         upgrade.Upgrade(world.Prefs);

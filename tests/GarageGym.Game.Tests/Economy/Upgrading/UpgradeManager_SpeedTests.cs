@@ -1,7 +1,7 @@
 using GarageGym.Game.Core.Upgrades;
 using GarageGym.Game.Economy.Upgrading;
-using GarageGym.Game.Tests.Core;
 using GarageGym.Runtime.Scene;
+using GarageGym.TestKit.Economy;
 
 namespace GarageGym.Game.Tests.Economy.Upgrading;
 
@@ -18,13 +18,15 @@ public class UpgradeManager_SpeedTests
     public void The_walker_gets_each_speed_and_a_manager_without_one_is_left_alone()
     {
         var world = new GameWorld { RethrowErrors = true };
-        var upgrade = UpgradeFixture.Ladder("Staff", (1, 0), (1.25f, 200));
+        var upgrade = Ladders.Ladder("Staff", (1, 0), (1.25f, 200));
         var o = GameWorld.CreateDetached("Staff");
         var walker = o.AddComponent<Walker>();
-        o.AddComponent<UpgradeManager_Speed>()
-            .With("m_ScriptableUpgrade", upgrade)
-            .With("m_UpgradableSpeed", new IRef<IUpgradableSpeed>(walker));
-        o.AddComponent<UpgradeManager_Speed>().With("m_ScriptableUpgrade", upgrade);
+        o.Add<UpgradeManager_Speed>(u =>
+        {
+            u.m_ScriptableUpgrade = upgrade;
+            u.m_UpgradableSpeed = new IRef<IUpgradableSpeed>(walker);
+        });
+        o.Add<UpgradeManager_Speed>(u => u.m_ScriptableUpgrade = upgrade);
         world.Adopt(o);
 
         upgrade.Upgrade(world.Prefs);

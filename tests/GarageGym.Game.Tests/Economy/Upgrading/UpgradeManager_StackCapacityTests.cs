@@ -1,7 +1,7 @@
 using GarageGym.Game.Economy.Upgrading;
 using GarageGym.Game.Stacking.Holders;
-using GarageGym.Game.Tests.Core;
 using GarageGym.Runtime.Scene;
+using GarageGym.TestKit.Economy;
 
 namespace GarageGym.Game.Tests.Economy.Upgrading;
 
@@ -11,14 +11,16 @@ public class UpgradeManager_StackCapacityTests
     public void The_capacity_follows_each_step_as_the_whole_part_of_the_value()
     {
         var world = new GameWorld { RethrowErrors = true };
-        var upgrade = UpgradeFixture.Ladder("Tray", (4, 0), (6, 150), (7.9f, 400));
+        var upgrade = Ladders.Ladder("Tray", (4, 0), (6, 150), (7.9f, 400));
         var o = GameWorld.CreateDetached("Tray");
         var tray = o.AddComponent<StackManager>();
         var changes = 0;
         tray.CapacityChangedEvent += () => changes++;
-        o.AddComponent<UpgradeManager_StackCapacity>()
-            .With("m_ScriptableUpgrade", upgrade)
-            .With("m_StackHolder", new IRef<IStackHolder>(tray));
+        o.Add<UpgradeManager_StackCapacity>(u =>
+        {
+            u.m_ScriptableUpgrade = upgrade;
+            u.m_StackHolder = new IRef<IStackHolder>(tray);
+        });
 
         world.Adopt(o);
         var atStart = tray.MaxCapacity;

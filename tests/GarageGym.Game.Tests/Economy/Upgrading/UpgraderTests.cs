@@ -2,7 +2,6 @@ using System.Collections;
 using GarageGym.Game.Core.Ids;
 using GarageGym.Game.Economy.Payments;
 using GarageGym.Game.Economy.Upgrading;
-using GarageGym.Game.Tests.Core;
 using GarageGym.Runtime.Routines;
 using GarageGym.Runtime.Scene;
 using GarageGym.Runtime.Storage;
@@ -11,7 +10,7 @@ namespace GarageGym.Game.Tests.Economy.Upgrading;
 
 public class UpgraderTests
 {
-    private static readonly ScriptableIDProvider CashID = new ScriptableIDProvider().With("m_ID", "Cash");
+    private static readonly ScriptableIDProvider CashID = new ScriptableIDProvider { m_ID = "Cash" };
 
     private readonly PrefsStore m_Prefs = PrefsStore.InMemory();
     private readonly List<string> m_Log = new();
@@ -31,12 +30,12 @@ public class UpgraderTests
         public override void OnComplete() { }
     }
 
-    private sealed record Session(GameWorld World, Upgrader Upgrader, PayPoint A, PayPoint B);
+    private sealed record Session(TestWorld World, Upgrader Upgrader, PayPoint A, PayPoint B);
 
     // A new session: a fresh world over the same stored progress, one upgrader fed by two pay points.
     private Session NewSession(Action<SceneObject>? addMore = null)
     {
-        var world = new GameWorld(m_Prefs) { RethrowErrors = true };
+        var world = new TestWorld(m_Prefs);
         var root = GameWorld.CreateDetached("UpgradePoint");
         var upgrader = root.AddComponent<Upgrader>();
         var a = AddPayPoint<PayPoint>(root, upgrader, "A", price: 100);
@@ -45,7 +44,7 @@ public class UpgraderTests
         upgrader.PriceCompletedEvent += () => m_Log.Add("paid");
         upgrader.CompletedEvent += () => m_Log.Add("completed");
         world.Adopt(root);
-        world.Step(UpgradeFixture.Frame);
+        world.Step();
         return new Session(world, upgrader, a, b);
     }
 
@@ -53,14 +52,15 @@ public class UpgraderTests
     {
         var o = GameWorld.CreateDetached("Pay " + id);
         o.Transform.SetParent(root.Transform, keepWorldPose: false);
-        var identity = o.AddComponent<IDProvider_String>().With("m_ID", id);
-        var keys = o.AddComponent<PrefsKeyProvider_FromIDProviders>()
-            .With("m_IDProviders", new List<IRef<IIDProvider>> { new(identity) });
-        return o.AddComponent<T>()
-            .With("m_PrefsKeyProvider", keys)
-            .With("m_ResourceIDProvider", CashID)
-            .With("m_ResourceDependentHolder", new IRef<IResourceDependent>(upgrader))
-            .With("m_MaxRequiredAmount", price);
+        var identity = o.Add<IDProvider_String>(i => i.m_ID = id);
+        var keys = o.Add<PrefsKeyProvider_FromIDProviders>(p => p.m_IDProviders = new List<IRef<IIDProvider>> { new(identity) });
+        return o.Add<T>(t =>
+        {
+            t.m_PrefsKeyProvider = keys;
+            t.m_ResourceIDProvider = CashID;
+            t.m_ResourceDependentHolder = new IRef<IResourceDependent>(upgrader);
+            t.m_MaxRequiredAmount = price;
+        });
     }
 
     private IEnumerator Listener(string name, float seconds)

@@ -1,7 +1,6 @@
 using GarageGym.Game.Core.Ids;
 using GarageGym.Game.Economy.Payments;
 using GarageGym.Game.Economy.Upgrading;
-using GarageGym.Game.Tests.Core;
 using GarageGym.Runtime.Scene;
 using GarageGym.Runtime.Storage;
 
@@ -9,7 +8,7 @@ namespace GarageGym.Game.Tests.Economy.Upgrading;
 
 public class Upgrader_ObjectsActivatorTests
 {
-    private static readonly ScriptableIDProvider CashID = new ScriptableIDProvider().With("m_ID", "Cash");
+    private static readonly ScriptableIDProvider CashID = new ScriptableIDProvider { m_ID = "Cash" };
 
     private readonly PrefsStore m_Prefs = PrefsStore.InMemory();
 
@@ -24,21 +23,24 @@ public class Upgrader_ObjectsActivatorTests
         var world = new GameWorld(m_Prefs) { RethrowErrors = true };
         var root = GameWorld.CreateDetached("ShelfUpgrade");
         var upgrader = root.AddComponent<Upgrader>();
-        var identity = root.AddComponent<IDProvider_String>().With("m_ID", "ShelfUpgrade");
-        var keys = root.AddComponent<PrefsKeyProvider_FromIDProviders>()
-            .With("m_IDProviders", new List<IRef<IIDProvider>> { new(identity) });
-        var pay = root.AddComponent<PayPoint>()
-            .With("m_PrefsKeyProvider", keys)
-            .With("m_ResourceIDProvider", CashID)
-            .With("m_ResourceDependentHolder", new IRef<IResourceDependent>(upgrader))
-            .With("m_MaxRequiredAmount", 200f);
+        var identity = root.Add<IDProvider_String>(i => i.m_ID = "ShelfUpgrade");
+        var keys = root.Add<PrefsKeyProvider_FromIDProviders>(p => p.m_IDProviders = new List<IRef<IIDProvider>> { new(identity) });
+        var pay = root.Add<PayPoint>(p =>
+        {
+            p.m_PrefsKeyProvider = keys;
+            p.m_ResourceIDProvider = CashID;
+            p.m_ResourceDependentHolder = new IRef<IResourceDependent>(upgrader);
+            p.m_MaxRequiredAmount = 200f;
+        });
         var bigShelf = GameWorld.CreateDetached("BigShelf");
-        root.AddComponent<Upgrader_ObjectsActivator>()
-            .With("m_Upgrader", upgrader)
-            .With("m_OnUnlockObjectsToUnlock", new List<SceneObject?> { bigShelf });
+        root.Add<Upgrader_ObjectsActivator>(u =>
+        {
+            u.m_Upgrader = upgrader;
+            u.m_OnUnlockObjectsToUnlock = new List<SceneObject?> { bigShelf };
+        });
         world.Adopt(bigShelf);
         world.Adopt(root);
-        world.Step(UpgradeFixture.Frame);
+        world.Step(TestWorld.DefaultFrame);
         return (world, pay, bigShelf);
     }
 

@@ -3,10 +3,10 @@ using GarageGym.Game.Core.Ids;
 using GarageGym.Game.Economy.Payments;
 using GarageGym.Game.Economy.Upgrading;
 using GarageGym.Game.Stacking.Holders;
-using GarageGym.Game.Tests.Core;
 using GarageGym.Runtime.Routines;
 using GarageGym.Runtime.Scene;
 using GarageGym.Runtime.Storage;
+using GarageGym.TestKit.Economy;
 
 namespace GarageGym.Game.Tests.Economy.Upgrading;
 
@@ -14,7 +14,7 @@ public class Upgrader_ScriptableUpgraderTests
 {
     private const float EffectsSeconds = 1f;
 
-    private static readonly ScriptableIDProvider CashID = new ScriptableIDProvider().With("m_ID", "Cash");
+    private static readonly ScriptableIDProvider CashID = new ScriptableIDProvider { m_ID = "Cash" };
 
     private readonly PrefsStore m_Prefs = PrefsStore.InMemory();
 
@@ -23,41 +23,46 @@ public class Upgrader_ScriptableUpgraderTests
         public override void OnComplete() { }
     }
 
-    private sealed record Session(GameWorld World, ScriptableUpgrade Upgrade, SceneObject Step, PayPoint Pay, StackManager Shelf);
+    private sealed record Session(TestWorld World, ScriptableUpgrade Upgrade, SceneObject Step, PayPoint Pay, StackManager Shelf);
 
     // A new session: a fresh world and fresh assets over the same stored progress. The shelf's
     // capacity follows the upgrade; one point buys its second state for 150.
     private Session NewSession()
     {
-        var world = new GameWorld(m_Prefs) { RethrowErrors = true };
-        var upgrade = UpgradeFixture.Ladder("Capacity", (4, 0), (6, 150), (8, 400));
+        var world = new TestWorld(m_Prefs);
+        var upgrade = Ladders.Ladder("Capacity", (4, 0), (6, 150), (8, 400));
 
         var shelfObject = GameWorld.CreateDetached("Shelf");
         var shelf = shelfObject.AddComponent<StackManager>();
-        shelfObject.AddComponent<UpgradeManager_StackCapacity>()
-            .With("m_ScriptableUpgrade", upgrade)
-            .With("m_StackHolder", new IRef<IStackHolder>(shelf));
+        shelfObject.Add<UpgradeManager_StackCapacity>(u =>
+        {
+            u.m_ScriptableUpgrade = upgrade;
+            u.m_StackHolder = new IRef<IStackHolder>(shelf);
+        });
 
         var step = GameWorld.CreateDetached("Step2");
         var upgrader = step.AddComponent<Upgrader>();
-        var stepID = step.AddComponent<Upgrader_ScriptableUpgrader>()
-            .With("m_UpgradeLevelID", "2")
-            .With("m_Upgrader", upgrader)
-            .With("m_ScriptableUpgrade", upgrade);
+        var stepID = step.Add<Upgrader_ScriptableUpgrader>(u =>
+        {
+            u.m_UpgradeLevelID = "2";
+            u.m_Upgrader = upgrader;
+            u.m_ScriptableUpgrade = upgrade;
+        });
         var payObject = GameWorld.CreateDetached("Pay");
         payObject.Transform.SetParent(step.Transform, keepWorldPose: false);
-        var keys = payObject.AddComponent<PrefsKeyProvider_FromIDProviders>()
-            .With("m_IDProviders", new List<IRef<IIDProvider>> { new(stepID) });
-        var pay = payObject.AddComponent<PayPoint>()
-            .With("m_PrefsKeyProvider", keys)
-            .With("m_ResourceIDProvider", CashID)
-            .With("m_ResourceDependentHolder", new IRef<IResourceDependent>(upgrader))
-            .With("m_MaxRequiredAmount", 150f);
+        var keys = payObject.Add<PrefsKeyProvider_FromIDProviders>(p => p.m_IDProviders = new List<IRef<IIDProvider>> { new(stepID) });
+        var pay = payObject.Add<PayPoint>(p =>
+        {
+            p.m_PrefsKeyProvider = keys;
+            p.m_ResourceIDProvider = CashID;
+            p.m_ResourceDependentHolder = new IRef<IResourceDependent>(upgrader);
+            p.m_MaxRequiredAmount = 150f;
+        });
 
         world.Adopt(shelfObject);
         world.Adopt(step);
         upgrader.AddCompletionListener(Effects);
-        world.Step(UpgradeFixture.Frame);
+        world.Step();
         return new Session(world, upgrade, step, pay, shelf);
     }
 
@@ -91,7 +96,7 @@ public class Upgrader_ScriptableUpgraderTests
     {
         var first = NewSession();
         first.Pay.OnValueProvided(paid);
-        first.World.Step(UpgradeFixture.Frame);
+        first.World.Step();
 
         var second = NewSession();
 

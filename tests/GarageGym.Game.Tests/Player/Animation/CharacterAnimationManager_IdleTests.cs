@@ -1,6 +1,5 @@
 using GarageGym.Game.Player.Animation;
 using GarageGym.Game.Player.Movement;
-using GarageGym.Game.Tests.Core;
 using GarageGym.Runtime.Animation;
 using GarageGym.Runtime.Scene;
 using GarageGym.Runtime.Services;
@@ -41,9 +40,11 @@ public class CharacterAnimationManager_IdleTests
         var character = world.CreateObject("Character");
         var mover = character.AddComponent<StillOrWalking>();
         var parameters = character.AddComponent<AnimatorParameters>();
-        var idle = character.AddComponent<CharacterAnimationManager_Idle>()
-            .With("anim", parameters)
-            .With("m_CharacterMover", new IRef<ICharacterMover>(mover));
+        var idle = character.Add<CharacterAnimationManager_Idle>(c =>
+        {
+            c.anim = parameters;
+            c.m_CharacterMover = new IRef<ICharacterMover>(mover);
+        });
 
         // Quarter-second frames add up exactly, so "more than the pause" falls on a known frame.
         var flourishes = new List<int>();

@@ -1,17 +1,17 @@
 using GarageGym.Game.Player.Animation;
 using GarageGym.Game.Player.Movement;
 using GarageGym.Game.Stacking.Holders;
-using GarageGym.Game.Tests.Core;
-using GarageGym.Game.Tests.Stacking;
+using GarageGym.TestKit.Stacking;
 using GarageGym.Runtime.Animation;
 using GarageGym.Runtime.Input;
 using GarageGym.Runtime.Scene;
+using GarageGym.TestKit.Player;
 
 namespace GarageGym.Game.Tests.Player.Animation;
 
 public class CharacterAnimationManager_StackingTests
 {
-    private static readonly GarageGym.Game.Core.Ids.ScriptableIDProvider Tire = StackFixture.Kind("Tire");
+    private static readonly GarageGym.Game.Core.Ids.ScriptableIDProvider Tire = Stacks.Kind("Tire");
 
     private sealed class Carrier
     {
@@ -24,14 +24,16 @@ public class CharacterAnimationManager_StackingTests
 
             var body = Rig.World.CreateObject("Animation");
             body.SetActive(false);
-            Stacking = body.AddComponent<CharacterAnimationManager_Stacking>()
-                .With("anim", Parameters)
-                .With("m_CharacterMover", new IRef<ICharacterMover>(Rig.Mover))
-                .With("m_StackHolder", new IRef<IStackHolder>(Stack));
+            Stacking = body.Add<CharacterAnimationManager_Stacking>(c =>
+            {
+                c.anim = Parameters;
+                c.m_CharacterMover = new IRef<ICharacterMover>(Rig.Mover);
+                c.m_StackHolder = new IRef<IStackHolder>(Stack);
+            });
             body.SetActive(true);
         }
 
-        public PlayerRig Rig { get; } = new();
+        public PlayerScene Rig { get; } = new();
         public StackManager Stack { get; }
         public AnimatorParameters Parameters { get; }
         public CharacterAnimationManager_Stacking Stacking { get; }
@@ -76,7 +78,7 @@ public class CharacterAnimationManager_StackingTests
         var c = new Carrier();
         c.Add();
         c.Rig.Keys.Hold(Key.W);
-        c.Rig.Frames(12);
+        c.Rig.RunFrames(12);
 
         // The default full speed of 10, halved.
         Assert.Equal(5f, c.Rig.FlatVelocity.Z, 3);

@@ -1,9 +1,9 @@
 using System.Numerics;
 using GarageGym.Game.Player.Cameras;
-using GarageGym.Game.Tests.Core;
 using GarageGym.Runtime.Cameras;
 using GarageGym.Runtime.Physics;
 using GarageGym.Runtime.Scene;
+using GarageGym.TestKit.Player;
 
 namespace GarageGym.Game.Tests.Player.Cameras;
 
@@ -30,18 +30,20 @@ public class RoomCameraManagerTests
             Room("RightRoom", RoomCameraTypes.RightRoom, -7f);
 
             Rig.Player.AddComponent<SphereCollider>().radius = 0.1f;
-            Rig.Player.AddComponent<RoomCameraManager>()
-                .With("m_characterMover", Rig.Mover)
-                .With("m_AngleOffsetNormal", Normal)
-                .With("m_AngleOffsetLeft", Left)
-                .With("m_AngleOffsetRight", Right)
-                .With("m_CameraLeft", CameraLeft)
-                .With("m_CameraRight", CameraRight);
+            Rig.Player.Add<RoomCameraManager>(r =>
+            {
+                r.m_characterMover = Rig.Mover;
+                r.m_AngleOffsetNormal = Normal;
+                r.m_AngleOffsetLeft = Left;
+                r.m_AngleOffsetRight = Right;
+                r.m_CameraLeft = CameraLeft;
+                r.m_CameraRight = CameraRight;
+            });
             Rig.Mover.SetAngleOffset(Normal);
-            Rig.Frames();
+            Rig.Step();
         }
 
-        public PlayerRig Rig { get; } = new();
+        public PlayerScene Rig { get; } = new();
         public GameWorld World => Rig.World;
         public SceneObject CameraLeft { get; }
         public SceneObject CameraRight { get; }
@@ -49,7 +51,7 @@ public class RoomCameraManagerTests
         public void StepTo(float x)
         {
             Rig.Player.Transform.Position = new Vector3(x, 0f, 0f);
-            Rig.Frames();
+            Rig.Step();
         }
 
         private SceneObject RoomCamera(string name)
@@ -67,7 +69,7 @@ public class RoomCameraManagerTests
             var volume = room.AddComponent<BoxCollider>();
             volume.isTrigger = true;
             volume.size = new Vector3(4f, 2f, 4f);
-            room.AddComponent<RoomCameraData>().With("m_RoomType", type);
+            room.Add<RoomCameraData>(r => r.m_RoomType = type);
         }
     }
 

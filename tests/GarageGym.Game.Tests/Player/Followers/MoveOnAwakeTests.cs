@@ -1,6 +1,5 @@
 using System.Numerics;
 using GarageGym.Game.Player.Followers;
-using GarageGym.Game.Tests.Core;
 using GarageGym.Runtime.Scene;
 
 namespace GarageGym.Game.Tests.Player.Followers;
@@ -19,7 +18,7 @@ public class MoveOnAwakeTests
 
         var item = world.CreateObject("Item");
         item.SetActive(false);
-        item.AddComponent<MoveOnAwake>().With("m_TargetTransform", mark.Transform);
+        item.Add<MoveOnAwake>(m => m.m_TargetTransform = mark.Transform);
         Assert.Equal(Vector3.Zero, item.Transform.Position);
 
         item.SetActive(true);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using GarageGym.Game.Player.Followers;
-using GarageGym.Game.Tests.Core;
 using GarageGym.Runtime.Mathematics;
 using GarageGym.Runtime.Scene;
 
@@ -31,7 +30,7 @@ public class ParentFollowMeTests
         child.Transform.LocalPosition = new Vector3(0f, 1f, 0.5f);
         child.Transform.LocalRotation = Mathx.Euler(0f, 20f, 0f);
         child.SetActive(false);
-        child.AddComponent<ParentFollowMe>().With("m_FollowingTransform", parent.Transform);
+        child.Add<ParentFollowMe>(p => p.m_FollowingTransform = parent.Transform);
         var nudge = child.AddComponent<Nudge>();
         child.SetActive(true);
         return (parent, child, nudge);

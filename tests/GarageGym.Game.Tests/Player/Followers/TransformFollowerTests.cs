@@ -1,6 +1,5 @@
 using System.Numerics;
 using GarageGym.Game.Player.Followers;
-using GarageGym.Game.Tests.Core;
 using GarageGym.Runtime.Mathematics;
 using GarageGym.Runtime.Scene;
 
@@ -15,7 +14,7 @@ public class TransformFollowerTests
         var target = world.CreateObject("Target");
         var follower = world.CreateObject("Follower");
         follower.Transform.LocalScale = new Vector3(3f, 3f, 3f);
-        follower.AddComponent<TransformFollower>().With("m_TargetTransform", target.Transform);
+        follower.Add<TransformFollower>(t => t.m_TargetTransform = target.Transform);
 
         foreach (var x in new[] { 1f, 4f })
         {

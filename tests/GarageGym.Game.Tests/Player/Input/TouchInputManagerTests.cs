@@ -1,7 +1,7 @@
 using System.Numerics;
 using GarageGym.Game.Player.Input;
-using GarageGym.Game.Tests.Core;
 using GarageGym.Runtime.Input;
+using GarageGym.TestKit.Player;
 
 namespace GarageGym.Game.Tests.Player.Input;
 
@@ -24,13 +24,15 @@ public class TouchInputManagerTests
         }
     }
 
-    private static PlayerRig Rig(bool sendDragLength = true, bool followingMode = false, float followSpeed = 10f) =>
-        new(Portrait, i => i
-            .With("_dragMin", 0.05f)
-            .With("_dragMax", 0.1f)
-            .With("_sendDragLength", sendDragLength)
-            .With("_followingMode", followingMode)
-            .With("_handleFollowSpeed", followSpeed));
+    private static PlayerScene Rig(bool sendDragLength = true, bool followingMode = false, float followSpeed = 10f) =>
+        new(Portrait, i =>
+        {
+            i._dragMin = 0.05f;
+            i._dragMax = 0.1f;
+            i._sendDragLength = sendDragLength;
+            i._followingMode = followingMode;
+            i._handleFollowSpeed = followSpeed;
+        });
 
     [Theory]
     [InlineData(new[] { 40f }, true, false, 0f)]
@@ -44,11 +46,11 @@ public class TouchInputManagerTests
         var rig = Rig(sendDragLength);
         var heard = new Heard(rig.Input);
         rig.Pointer.Press(Press);
-        rig.Frames();
+        rig.Step();
         foreach (var drag in dragsRight)
         {
             rig.Pointer.DragTo(Press + new Vector2(drag, 0f));
-            rig.Frames();
+            rig.Step();
         }
 
         Assert.Equal([true], heard.States);
@@ -57,7 +59,7 @@ public class TouchInputManagerTests
         if (sends) Assert.Equal(lastAmount, heard.Moves[^1].Amount, 4);
 
         rig.Pointer.Release();
-        rig.Frames();
+        rig.Step();
         Assert.Equal([true, false], heard.States);
         Assert.False(rig.Input.IsDragging);
     }
@@ -72,9 +74,9 @@ public class TouchInputManagerTests
         var rig = Rig();
         var heard = new Heard(rig.Input);
         rig.Pointer.Press(Press);
-        rig.Frames();
+        rig.Step();
         rig.Pointer.DragTo(Press + new Vector2(dx, dy));
-        rig.Frames();
+        rig.Step();
 
         var sent = heard.Moves[^1].Direction;
         Assert.Equal(x, sent.X, 4);
@@ -91,9 +93,9 @@ public class TouchInputManagerTests
         // A follow speed this high closes the whole gap in one frame.
         var rig = Rig(followingMode: followingMode, followSpeed: 1000f);
         rig.Pointer.Press(Press);
-        rig.Frames();
+        rig.Step();
         rig.Pointer.DragTo(Press + new Vector2(0f, -drag));
-        rig.Frames(3);
+        rig.RunFrames(3);
 
         Assert.Equal(centreToFinger, Vector3.Distance(rig.Input.CenterPos, rig.Input.HandlePos), 3);
         Assert.Equal(0f, rig.Input.CenterPos.X - rig.Input.HandlePos.X, 3);
@@ -109,19 +111,19 @@ public class TouchInputManagerTests
 
         rig.Pointer.Press(540f, 100f);
         rig.Pointer.DragTo(540f, 600f);
-        rig.Frames(2);
+        rig.RunFrames(2);
         Assert.Empty(heard.States);
         Assert.Empty(heard.Moves);
         rig.Pointer.Release();
-        rig.Frames();
+        rig.Step();
 
         rig.Pointer.Press(Press);
-        rig.Frames();
+        rig.Step();
         rig.Pointer.DragTo(Press + new Vector2(0f, -100f));
-        rig.Frames();
+        rig.Step();
         var movesBefore = heard.Moves.Count;
         rig.Pointer.DragTo(540f, 100f);
-        rig.Frames(2);
+        rig.RunFrames(2);
 
         Assert.Equal([true, false], heard.States);
         Assert.Equal(movesBefore, heard.Moves.Count);
@@ -137,7 +139,7 @@ public class TouchInputManagerTests
         var rig = Rig();
         var heard = new Heard(rig.Input);
         rig.Keys.Hold(keys);
-        rig.Frames(2);
+        rig.RunFrames(2);
 
         Assert.Equal([true], heard.States);
         Assert.Equal(2, heard.Moves.Count);
@@ -145,7 +147,7 @@ public class TouchInputManagerTests
         Assert.Equal(1f, heard.Moves[^1].Amount);
 
         rig.Keys.ReleaseAll();
-        rig.Frames();
+        rig.Step();
         Assert.Equal([true, false], heard.States);
     }
 
@@ -155,17 +157,17 @@ public class TouchInputManagerTests
         var rig = Rig();
         var heard = new Heard(rig.Input);
         rig.Keys.Hold(Key.W);
-        rig.Frames();
+        rig.Step();
         rig.Pointer.Press(Press);
-        rig.Frames();
+        rig.Step();
         rig.Pointer.DragTo(Press + new Vector2(100f, 0f));
-        rig.Frames();
+        rig.Step();
 
         Assert.DoesNotContain(false, heard.States);
         Assert.Equal(Vector3.UnitX, heard.Moves[^1].Direction);
 
         rig.Pointer.Release();
-        rig.Frames();
+        rig.Step();
         Assert.Equal([false, true], heard.States[^2..]);
         Assert.Equal(Vector3.UnitZ, heard.Moves[^1].Direction);
     }

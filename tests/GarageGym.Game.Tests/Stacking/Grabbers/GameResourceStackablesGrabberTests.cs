@@ -4,6 +4,8 @@ using GarageGym.Game.Player;
 using GarageGym.Game.Stacking.Grabbers;
 using GarageGym.Game.Stacking.Holders;
 using GarageGym.Runtime.Scene;
+using GarageGym.TestKit.Stacking;
+using GarageGym.TestKit.Core;
 
 namespace GarageGym.Game.Tests.Stacking.Grabbers;
 
@@ -12,7 +14,7 @@ public class GameResourceStackablesGrabberTests
     /// <summary>A player with money standing on a pay spot; the worth of every bill paid in is logged.</summary>
     private sealed class PaySpot
     {
-        public readonly StackFixture F = new();
+        public readonly TestWorld F = new();
         public readonly Cash Cash = new();
         public readonly PlayerMovementHelper Movement = new();
         public readonly TriggerDataProvider_StackHolder Player;
@@ -24,7 +26,7 @@ public class GameResourceStackablesGrabberTests
         {
             Cash.OnAwake(F.World.Prefs);
             Cash.value = money;
-            var kind = StackFixture.Kind("Money");
+            var kind = Stacks.Kind("Money");
             var billObject = GameWorld.CreateDetached("Bill");
             var bill = billObject.AddComponent<StackableGameResource>();
             bill.Configure(Cash, kind);

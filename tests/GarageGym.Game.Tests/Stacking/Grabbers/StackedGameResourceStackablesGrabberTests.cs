@@ -2,6 +2,8 @@ using GarageGym.Game.Core.Resources;
 using GarageGym.Game.Core.Triggers;
 using GarageGym.Game.Stacking.Grabbers;
 using GarageGym.Game.Stacking.Holders;
+using GarageGym.TestKit.Stacking;
+using GarageGym.TestKit.Core;
 
 namespace GarageGym.Game.Tests.Stacking.Grabbers;
 
@@ -14,11 +16,11 @@ public class StackedGameResourceStackablesGrabberTests
     [InlineData("BBW", true, 10, "W")]
     public void Walking_over_a_money_stack_banks_its_bills_and_leaves_anything_else(string stacked, bool acceptBills, int banked, string left)
     {
-        var f = new StackFixture();
+        var f = new TestWorld();
         var cash = new Cash();
         cash.OnAwake(f.World.Prefs);
-        var money = StackFixture.Kind("Money");
-        var wheel = StackFixture.Kind("Wheel");
+        var money = Stacks.Kind("Money");
+        var wheel = Stacks.Kind("Wheel");
 
         var bay = f.Holder("BayMoney", 10);
         var offer = bay.SceneObject.AddComponent<TriggerDataProvider_GameResourceStackHolder>();

@@ -3,6 +3,7 @@ using GarageGym.Game.Core.Triggers;
 using GarageGym.Game.Stacking.Grabbers;
 using GarageGym.Game.Stacking.Holders;
 using GarageGym.Runtime.Scene;
+using GarageGym.TestKit.Stacking;
 
 namespace GarageGym.Game.Tests.Stacking.Grabbers;
 
@@ -13,9 +14,9 @@ public class StackedStackablesGrabberTests
     /// <summary>A player carrying items, walking into a shelf with a grabber; additions to the shelf are logged with their game time.</summary>
     private sealed class ShelfVisit
     {
-        public readonly StackFixture F = new();
-        public readonly ScriptableIDProvider Wheel = StackFixture.Kind("Wheel");
-        public readonly ScriptableIDProvider Tire = StackFixture.Kind("Tire");
+        public readonly TestWorld F = new();
+        public readonly ScriptableIDProvider Wheel = Stacks.Kind("Wheel");
+        public readonly ScriptableIDProvider Tire = Stacks.Kind("Tire");
         public readonly StackManager Carried;
         public readonly TriggerDataProvider_StackHolder Player;
         public readonly StackManager Shelf;
@@ -73,7 +74,7 @@ public class StackedStackablesGrabberTests
         var v = new ShelfVisit("WTWTW", 4, "TW");
 
         v.Grabber.OnEnterTrigger(v.Player);
-        v.F.RunFor(1f, Frame);
+        v.F.RunFor(1f);
 
         Assert.Equal(4, v.Arrivals.Count);
         var interval = v.Grabber.GrabbingInterval;
@@ -111,7 +112,7 @@ public class StackedStackablesGrabberTests
 
         v.Grabber.OnEnterTrigger(v.Player);
         v.Grabber.OnEnterTrigger(v.Player);
-        v.F.RunFor(0.4f, Frame);
+        v.F.RunFor(0.4f);
 
         // A grab on the next frame and one per interval after it: four by 0.4 s, not eight.
         Assert.Equal(4, v.Arrivals.Count);

@@ -1,6 +1,8 @@
 using GarageGym.Game.Core.Resources;
 using GarageGym.Game.Stacking.Holders;
 using GarageGym.Runtime.Scene;
+using GarageGym.TestKit.Stacking;
+using GarageGym.TestKit.Core;
 
 namespace GarageGym.Game.Tests.Stacking.Holders;
 
@@ -8,7 +10,7 @@ public class GameResourceStackTests
 {
     private sealed class MoneyFixture
     {
-        public readonly StackFixture F = new();
+        public readonly TestWorld F = new();
         public readonly Cash Cash = new();
         public readonly GameResourceStack Pile;
         public readonly StackableGameResource Template;
@@ -19,7 +21,7 @@ public class GameResourceStackTests
             Cash.value = money;
             var bill = GameWorld.CreateDetached("Bill");
             Template = bill.AddComponent<StackableGameResource>();
-            Template.Configure(Cash, StackFixture.Kind("Money"), templateValue);
+            Template.Configure(Cash, Stacks.Kind("Money"), templateValue);
             bill.AddComponent<Stackable>();
             Pile = F.World.CreateObject("Pile").AddComponent<GameResourceStack>();
             Pile.SetTemplates([Template]);

@@ -1,16 +1,17 @@
 using GarageGym.Game.Stacking.Holders;
+using GarageGym.TestKit.Stacking;
 
 namespace GarageGym.Game.Tests.Stacking.Holders;
 
 public class StackManagerTests
 {
-    private static readonly GarageGym.Game.Core.Ids.ScriptableIDProvider KindA = StackFixture.Kind("A");
-    private static readonly GarageGym.Game.Core.Ids.ScriptableIDProvider KindB = StackFixture.Kind("B");
+    private static readonly GarageGym.Game.Core.Ids.ScriptableIDProvider KindA = Stacks.Kind("A");
+    private static readonly GarageGym.Game.Core.Ids.ScriptableIDProvider KindB = Stacks.Kind("B");
 
     [Fact]
     public void A_full_holder_still_takes_an_addition_and_regains_capacity_only_below_its_limit()
     {
-        var f = new StackFixture();
+        var f = new TestWorld();
         var shelf = f.Holder("Shelf", 3);
         for (var i = 0; i < 3; i++) shelf.AddStackable(f.Item(KindA), false);
         Assert.False(shelf.HasCapacity);
@@ -27,7 +28,7 @@ public class StackManagerTests
     [Fact]
     public void Lookups_take_the_topmost_match_and_count_by_kind()
     {
-        var f = new StackFixture();
+        var f = new TestWorld();
         var shelf = f.Holder("Shelf", 5);
         var a1 = f.Item(KindA, "A1");
         var b = f.Item(KindB, "B");
@@ -45,7 +46,7 @@ public class StackManagerTests
     [Fact]
     public void A_locked_holder_refuses_every_taking_but_not_an_addition()
     {
-        var f = new StackFixture();
+        var f = new TestWorld();
         var shelf = f.Holder("Shelf", 5);
         var item = f.Item(KindA);
         shelf.AddStackable(item, false);
@@ -64,7 +65,7 @@ public class StackManagerTests
     [Fact]
     public void Removal_events_carry_the_item_and_additions_carry_the_immediate_flag()
     {
-        var f = new StackFixture();
+        var f = new TestWorld();
         var shelf = f.Holder("Shelf", 5);
         var added = new List<(Stackable, bool)>();
         var removed = new List<Stackable>();
@@ -82,7 +83,7 @@ public class StackManagerTests
     [Fact]
     public void The_busy_flag_holds_until_half_a_second_after_the_latest_addition()
     {
-        var f = new StackFixture();
+        var f = new TestWorld();
         var shelf = f.Holder("Shelf", 5);
         shelf.AddStackable(f.Item(KindA), false);
         f.RunFor(0.3f);

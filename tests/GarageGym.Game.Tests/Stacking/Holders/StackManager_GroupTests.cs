@@ -1,12 +1,13 @@
 using GarageGym.Game.Stacking.Holders;
+using GarageGym.TestKit.Stacking;
 
 namespace GarageGym.Game.Tests.Stacking.Holders;
 
 public class StackManager_GroupTests
 {
-    private static readonly GarageGym.Game.Core.Ids.ScriptableIDProvider Tire = StackFixture.Kind("Tire");
+    private static readonly GarageGym.Game.Core.Ids.ScriptableIDProvider Tire = Stacks.Kind("Tire");
 
-    private static (StackManager_Group group, StackManager[] members) Group(StackFixture f, int members, int capacity)
+    private static (StackManager_Group group, StackManager[] members) Group(TestWorld f, int members, int capacity)
     {
         var list = Enumerable.Range(0, members).Select(i => f.Holder($"Tray{i}", capacity)).ToArray();
         var group = f.World.CreateObject("Group").AddComponent<StackManager_Group>();
@@ -17,7 +18,7 @@ public class StackManager_GroupTests
     [Fact]
     public void Additions_fill_members_in_order_and_takings_empty_the_last_member_first()
     {
-        var f = new StackFixture();
+        var f = new TestWorld();
         var (group, members) = Group(f, 2, 2);
 
         var accepted = 0;
@@ -39,7 +40,7 @@ public class StackManager_GroupTests
     [Fact]
     public void Setting_the_capacity_gives_it_to_every_member()
     {
-        var f = new StackFixture();
+        var f = new TestWorld();
         var (group, members) = Group(f, 3, 1);
         var heard = 0;
         group.CapacityChangedEvent += () => heard++;
@@ -54,7 +55,7 @@ public class StackManager_GroupTests
     [Fact]
     public void Removing_a_member_item_through_the_group_is_refused()
     {
-        var f = new StackFixture();
+        var f = new TestWorld();
         var (group, _) = Group(f, 1, 2);
         var item = f.Item(Tire);
         group.AddStackable(item, false);

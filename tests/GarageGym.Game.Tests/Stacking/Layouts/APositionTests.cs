@@ -1,7 +1,6 @@
 using System.Numerics;
 using GarageGym.Game.Stacking.Flight;
 using GarageGym.Game.Stacking.Layouts;
-using GarageGym.Game.Tests.Core;
 
 namespace GarageGym.Game.Tests.Stacking.Layouts;
 
@@ -10,10 +9,18 @@ public class APositionTests
     private readonly CountingRandom m_Random = new();
 
     private static APosition Generator(bool x, bool y, bool z) =>
-        new APosition()
-            .With("m_RandomX", x).With("m_RandomY", y).With("m_RandomZ", z)
-            .With("m_PosX", 5f).With("m_PosY", 6f).With("m_PosZ", 7f)
-            .With("m_RangePosX", new FloatRange(0, 1)).With("m_RangePosY", new FloatRange(2, 3)).With("m_RangePosZ", new FloatRange(-1, 1));
+        new APosition
+        {
+            m_RandomX = x,
+            m_RandomY = y,
+            m_RandomZ = z,
+            m_PosX = 5f,
+            m_PosY = 6f,
+            m_PosZ = 7f,
+            m_RangePosX = new FloatRange(0, 1),
+            m_RangePosY = new FloatRange(2, 3),
+            m_RangePosZ = new FloatRange(-1, 1),
+        };
 
     [Theory]
     [InlineData(false, true, false, true)]

@@ -1,5 +1,4 @@
 using GarageGym.Game.Stacking.Layouts;
-using GarageGym.Game.Tests.Core;
 using GarageGym.Runtime.Mathematics;
 
 namespace GarageGym.Game.Tests.Stacking.Layouts;
@@ -9,7 +8,13 @@ public class ARotationTests
     private readonly CountingRandom m_Random = new();
 
     private static ARotation Generator(bool x, bool y, bool z) =>
-        new ARotation().With("m_RandomX", x).With("m_RandomY", y).With("m_RandomZ", z).With("m_RotX", 30f);
+        new ARotation
+        {
+            m_RandomX = x,
+            m_RandomY = y,
+            m_RandomZ = z,
+            m_RotX = 30f,
+        };
 
     [Theory]
     [InlineData(false, false, false, true)]

@@ -1,6 +1,5 @@
 using System.Numerics;
 using GarageGym.Game.Stacking.Layouts;
-using GarageGym.Game.Tests.Core;
 using GarageGym.Runtime.Mathematics;
 using GarageGym.Runtime.Scene;
 
@@ -39,7 +38,12 @@ public class StackLayout_Grid3DTests
     [InlineData(0, 3, -1, false, false, 4, 0f, 0f, 1.5f)]
     public void Place_formula(int rows, int cols, int maxLayers, bool topDown, bool posBottom, int index, float x, float y, float z)
     {
-        var grid = Grid(rows, cols).With("m_MaxLayers", maxLayers).With("m_TopDown", topDown).With("m_PosBottom", posBottom);
+        var grid = Grid(rows, cols).Set(g =>
+        {
+            g.m_MaxLayers = maxLayers;
+            g.m_TopDown = topDown;
+            g.m_PosBottom = posBottom;
+        });
 
         PoseAssert.Near(new Vector3(x, y, z), grid.IndexToWorldPosition(index).Position);
     }
@@ -50,9 +54,11 @@ public class StackLayout_Grid3DTests
     [InlineData(12, -0.6f, 1f, -0.5f)]
     public void Layer_shifts_lean_every_layer_and_move_exactly_the_layers_they_name(int index, float x, float y, float z)
     {
-        var grid = Grid(2, 3)
-            .With("m_LayersPosShift", new Vector3(0.2f, 0, 0))
-            .With("m_SpecificLayerShifts", new List<LayerPosShift> { new() { layer = 1, shift = new Vector3(0, 0, 3) } });
+        var grid = Grid(2, 3).Set(g =>
+        {
+            g.m_LayersPosShift = new Vector3(0.2f, 0, 0);
+            g.m_SpecificLayerShifts = new List<LayerPosShift> { new() { layer = 1, shift = new Vector3(0, 0, 3) } };
+        });
 
         PoseAssert.Near(new Vector3(x, y, z), grid.IndexToWorldPosition(index).Position);
     }
@@ -60,9 +66,11 @@ public class StackLayout_Grid3DTests
     [Fact]
     public void The_grid_turns_its_offsets_and_a_layer_turn_applies_to_that_layer_only()
     {
-        var grid = Grid(1, 2)
-            .With("_rotation", new Vector3(0, 90, 0))
-            .With("m_SpecificLayerRotations", new List<LayerRotation> { new() { layer = 1, rotation = new Vector3(0, 0, 90) } });
+        var grid = Grid(1, 2).Set(g =>
+        {
+            g._rotation = new Vector3(0, 90, 0);
+            g.m_SpecificLayerRotations = new List<LayerRotation> { new() { layer = 1, rotation = new Vector3(0, 0, 90) } };
+        });
 
         var first = grid.IndexToWorldPosition(0);
         var second = grid.IndexToWorldPosition(1);

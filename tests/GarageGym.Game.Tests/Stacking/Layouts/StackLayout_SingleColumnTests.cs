@@ -2,8 +2,8 @@ using System.Numerics;
 using GarageGym.Game.Stacking.Flight;
 using GarageGym.Game.Stacking.Holders;
 using GarageGym.Game.Stacking.Layouts;
-using GarageGym.Game.Tests.Core;
 using GarageGym.Runtime.Scene;
+using GarageGym.TestKit.Stacking;
 
 namespace GarageGym.Game.Tests.Stacking.Layouts;
 
@@ -11,7 +11,7 @@ public class StackLayout_SingleColumnTests
 {
     private static readonly ScriptableAnimationLoop s_Hop = new(0.25f, new AnimationLoop_Move(), new AnimationLoop_Rotate(), new AnimationLoop_Scale());
 
-    private readonly StackFixture m_Fixture = new();
+    private readonly TestWorld m_Fixture = new();
     private readonly StackManager m_Carried;
     private readonly StackLayout_SingleColumn m_Column;
     private readonly List<Stackable> m_Reached = new();
@@ -19,9 +19,11 @@ public class StackLayout_SingleColumnTests
     public StackLayout_SingleColumnTests()
     {
         m_Carried = m_Fixture.Holder("Player", 5);
-        m_Column = m_Fixture.World.CreateObject("Back").AddComponent<StackLayout_SingleColumn>()
-            .With("m_StackHolder", new IRef<IStackHolder>(m_Carried))
-            .With("m_ScriptableAnimationLoop", s_Hop);
+        m_Column = m_Fixture.World.CreateObject("Back").Add<StackLayout_SingleColumn>(s =>
+        {
+            s.m_StackHolder = new IRef<IStackHolder>(m_Carried);
+            s.m_ScriptableAnimationLoop = s_Hop;
+        });
         m_Column.Transform.Position = new Vector3(0, 1, 0);
         m_Column.StackableReachedEvent += m_Reached.Add;
         m_Fixture.World.Step(1 / 60f);
@@ -31,7 +33,7 @@ public class StackLayout_SingleColumnTests
     {
         var items = heights.Select((h, i) =>
         {
-            var item = m_Fixture.Item(StackFixture.Kind("box"), $"Box{i}");
+            var item = m_Fixture.Item(Stacks.Kind("box"), $"Box{i}");
             item.Configure(item.IDProvider, stackPosition: new Vector3(0, h, 0));
             item.Transform.Position = new Vector3(3, 0, 0);
             return item;

@@ -2,9 +2,9 @@ using System.Numerics;
 using GarageGym.Game.Stacking.Flight;
 using GarageGym.Game.Stacking.Holders;
 using GarageGym.Game.Stacking.Layouts;
-using GarageGym.Game.Tests.Core;
 using GarageGym.Runtime.Mathematics;
 using GarageGym.Runtime.Scene;
+using GarageGym.TestKit.Stacking;
 
 namespace GarageGym.Game.Tests.Stacking.Layouts;
 
@@ -14,7 +14,7 @@ public class StackingLayout_Grid3DTests
     private static readonly ScriptableAnimationLoop s_Slow = new(10f, new AnimationLoop_Move());
     private static readonly ScriptableAnimationLoop s_Instant = new(0f, new AnimationLoop_Move(), new AnimationLoop_Rotate(), new AnimationLoop_Scale());
 
-    private readonly StackFixture m_Fixture = new();
+    private readonly TestWorld m_Fixture = new();
     private readonly StackManager m_Holder;
     private readonly StackingLayout_Grid3D m_Layout;
     private readonly List<Stackable> m_Reached = new();
@@ -22,10 +22,12 @@ public class StackingLayout_Grid3DTests
     public StackingLayout_Grid3DTests()
     {
         m_Holder = m_Fixture.Holder("Shelf", 10);
-        m_Layout = m_Fixture.World.CreateObject("ShelfLayout").AddComponent<StackingLayout_Grid3D>()
-            .With("m_StackHolder", new IRef<IStackHolder>(m_Holder))
-            .With("m_ScriptableImmediateAnimationLoop", s_Instant)
-            .With("_rotation", new Vector3(0, 0, 30));
+        m_Layout = m_Fixture.World.CreateObject("ShelfLayout").Add<StackingLayout_Grid3D>(s =>
+        {
+            s.m_StackHolder = new IRef<IStackHolder>(m_Holder);
+            s.m_ScriptableImmediateAnimationLoop = s_Instant;
+            s._rotation = new Vector3(0, 0, 30);
+        });
         m_Layout.rows = 1;
         m_Layout.cols = 2;
         m_Layout.Transform.SetPositionAndRotation(new Vector3(5, 0, 0), Mathx.Euler(0, 90, 0));
@@ -35,9 +37,9 @@ public class StackingLayout_Grid3DTests
 
     private Stackable Item(string name)
     {
-        var item = m_Fixture.Item(StackFixture.Kind("tire"), name);
+        var item = m_Fixture.Item(Stacks.Kind("tire"), name);
         item.Configure(item.IDProvider, centerPosition: new Vector3(0, 0.2f, 0));
-        item.With("m_Rotation", new Vector3(90, 0, 0));
+        item.m_Rotation = new Vector3(90, 0, 0);
         return item;
     }
 
@@ -53,7 +55,7 @@ public class StackingLayout_Grid3DTests
     [Fact]
     public void An_added_item_flies_free_then_lands_centred_on_the_next_place_as_a_child_of_the_layout()
     {
-        m_Layout.With("m_ScriptableAnimationLoop", s_Hop);
+        m_Layout.m_ScriptableAnimationLoop = s_Hop;
         var first = Item("A");
         var second = Item("B");
         first.Transform.Position = new Vector3(0, 1, -3);
@@ -76,7 +78,7 @@ public class StackingLayout_Grid3DTests
     [Fact]
     public void An_immediate_addition_uses_the_immediate_flight()
     {
-        m_Layout.With("m_ScriptableAnimationLoop", s_Slow);
+        m_Layout.m_ScriptableAnimationLoop = s_Slow;
         var slow = Item("Slow");
         var quick = Item("Quick");
 
@@ -91,7 +93,7 @@ public class StackingLayout_Grid3DTests
     [Fact]
     public void Taking_an_item_closes_up_the_others_at_once_and_stops_its_flight_where_it_is()
     {
-        m_Layout.With("m_ScriptableAnimationLoop", s_Slow);
+        m_Layout.m_ScriptableAnimationLoop = s_Slow;
         var items = new[] { Item("A"), Item("B"), Item("C") };
         foreach (var item in items) m_Holder.AddStackable(item, true);
         m_Fixture.World.Step(1 / 60f);

@@ -4,15 +4,16 @@ using GarageGym.Game.Economy.Unlocking;
 using GarageGym.Game.Stacking.Flight;
 using GarageGym.Game.Stacking.Holders;
 using GarageGym.Game.Stacking.Layouts;
-using GarageGym.Game.Tests.Core;
-using GarageGym.Game.Tests.Economy.Payments;
+using GarageGym.TestKit.Economy;
 using GarageGym.Runtime.Scene;
+using GarageGym.TestKit.Stacking;
+using GarageGym.TestKit.Core;
 
 namespace GarageGym.Game.Tests.Stacking.Layouts;
 
 public class Unlocker_MoneyStackLayoutTests
 {
-    private readonly StackFixture m_F = new();
+    private readonly TestWorld m_F = new();
     private readonly StarLevelNumber m_Stars = new();
 
     [Fact]
@@ -21,18 +22,20 @@ public class Unlocker_MoneyStackLayoutTests
         var spot = GameWorld.CreateDetached("Spot");
         var content = GameWorld.CreateDetached("Sign");
         content.Transform.SetParent(spot.Transform, keepWorldPose: false);
-        var unlocker = spot.AddComponent<Unlocker>().With("m_Content", content);
-        ResourceDependent_ResourceProvider_StarLevelTests.AddGate(spot, unlocker, m_Stars, 2);
+        var unlocker = spot.Add<Unlocker>(u => u.m_Content = content);
+        spot.AddStarGate(unlocker, m_Stars, 2);
         var holder = spot.AddComponent<StackManager>();
         holder.maxCapacity = 10;
-        var layout = spot.AddComponent<Unlocker_MoneyStackLayout>()
-            .With("m_Unlocker", unlocker)
-            .With("m_StackHolder", new IRef<IStackHolder>(holder))
-            .With("m_ScriptableAnimationLoop", new ScriptableAnimationLoop(0.5f, new AnimationLoop_Move()));
+        var layout = spot.Add<Unlocker_MoneyStackLayout>(u =>
+        {
+            u.m_Unlocker = unlocker;
+            u.m_StackHolder = new IRef<IStackHolder>(holder);
+            u.m_ScriptableAnimationLoop = new ScriptableAnimationLoop(0.5f, new AnimationLoop_Move());
+        });
         m_F.World.Adopt(spot);
         m_F.World.Step(1 / 60f);
 
-        var bills = Enumerable.Range(0, 3).Select(_ => m_F.Item(StackFixture.Kind("Money"), "Bill")).ToList();
+        var bills = Enumerable.Range(0, 3).Select(_ => m_F.Item(Stacks.Kind("Money"), "Bill")).ToList();
         foreach (var bill in bills)
         {
             bill.Transform.Position = new Vector3(0f, 1f, -3f);

@@ -1,6 +1,7 @@
 using GarageGym.Game.Stacking.Processing;
 using GarageGym.Runtime.Animation;
 using GarageGym.Runtime.Scene;
+using GarageGym.TestKit.Stacking;
 
 namespace GarageGym.Game.Tests.Stacking.Processing;
 
@@ -14,7 +15,7 @@ public class ClipScrubbingTests
     {
         var o = m_World.CreateObject("Press");
         m_Host = o.AddComponent<Host>();
-        m_Player = FactoryFixture<SimpleStackablesProcessor>.Player(o, FactoryFixture<SimpleStackablesProcessor>.Clip("down", 2f));
+        m_Player = FactoryScene<SimpleStackablesProcessor>.Player(o, FactoryScene<SimpleStackablesProcessor>.Clip("down", 2f));
     }
 
     [Fact]
@@ -50,7 +51,7 @@ public class ClipScrubbingTests
     [Fact]
     public void A_named_clip_that_the_player_lacks_is_added_and_a_missing_player_still_spends_the_time()
     {
-        var up = FactoryFixture<SimpleStackablesProcessor>.Clip("up", 1f);
+        var up = FactoryScene<SimpleStackablesProcessor>.Clip("up", 1f);
         m_Host.StartRoutine(ClipScrubbing.Scrub(m_World.Clock, m_Player, up, 0.2f));
         Assert.True(m_Player.IsPlaying("up"));
 

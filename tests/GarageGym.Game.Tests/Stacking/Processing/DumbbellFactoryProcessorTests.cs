@@ -1,12 +1,12 @@
 using GarageGym.Game.Stacking.Processing;
-using GarageGym.Game.Tests.Core;
 using GarageGym.Runtime.Animation;
+using GarageGym.TestKit.Stacking;
 
 namespace GarageGym.Game.Tests.Stacking.Processing;
 
 public class DumbbellFactoryProcessorTests
 {
-    private const float Frame = FactoryFixture<DumbbellFactoryProcessor>.Frame;
+    private const float Frame = FactoryScene<DumbbellFactoryProcessor>.FactoryFrame;
 
     [Theory]
     [InlineData(false, 1f)]
@@ -14,10 +14,11 @@ public class DumbbellFactoryProcessorTests
     public void The_working_clip_takes_what_the_items_motions_left_and_shows_its_end_when_they_took_it_all(bool withMotion, float clipShare)
     {
         ClipPlayer? anim = null;
-        var f = new FactoryFixture<DumbbellFactoryProcessor>(duration: 1f, configure: (machine, o) =>
+        var f = new FactoryScene<DumbbellFactoryProcessor>(duration: 1f, configure: (machine, o) =>
         {
-            anim = FactoryFixture<DumbbellFactoryProcessor>.Player(o);
-            machine.With("m_Anim", anim).With("m_ProcessingClip", FactoryFixture<DumbbellFactoryProcessor>.Clip("bend", 3f));
+            anim = FactoryScene<DumbbellFactoryProcessor>.Player(o);
+            machine.m_Anim = anim;
+            machine.m_ProcessingClip = FactoryScene<DumbbellFactoryProcessor>.Clip("bend", 3f);
         });
         var raw = f.Feed(0, withMotion);
         f.RunUntil(() => raw.Transform.Parent == f.InputPoint);

@@ -1,6 +1,6 @@
 using GarageGym.Game.Stacking.Processing;
-using GarageGym.Game.Tests.Core;
 using GarageGym.Runtime.Scene;
+using GarageGym.TestKit.Stacking;
 
 namespace GarageGym.Game.Tests.Stacking.Processing;
 
@@ -12,7 +12,7 @@ public class FactoriesHolderTests
     [Fact]
     public void A_product_counts_as_made_only_while_its_factory_is_enabled_and_in_the_scene()
     {
-        var wheel = StackFixture.Kind("Wheel");
+        var wheel = Stacks.Kind("Wheel");
         var factory = Factory(wheel);
         Assert.True(m_Registry.IsFactoryActive(wheel));
 
@@ -28,17 +28,21 @@ public class FactoriesHolderTests
     [Fact]
     public void The_product_is_matched_by_its_asset_not_by_an_equal_name()
     {
-        var wheel = StackFixture.Kind("Wheel");
+        var wheel = Stacks.Kind("Wheel");
         Factory(wheel);
 
-        Assert.False(m_Registry.IsFactoryActive(StackFixture.Kind("Wheel")));
+        Assert.False(m_Registry.IsFactoryActive(Stacks.Kind("Wheel")));
     }
 
     private FactoryManager Factory(GarageGym.Game.Core.Ids.ScriptableIDProvider product)
     {
         var o = m_World.CreateObject("Factory");
         o.SetActive(false);
-        var factory = o.AddComponent<FactoryManager>().With("m_FactoriesHolder", m_Registry).With("ProductIDProvider", product);
+        var factory = o.Add<FactoryManager>(f =>
+        {
+            f.m_FactoriesHolder = m_Registry;
+            f.ProductIDProvider = product;
+        });
         o.SetActive(true);
         return factory;
     }

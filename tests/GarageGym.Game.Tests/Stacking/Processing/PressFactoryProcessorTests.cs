@@ -1,24 +1,24 @@
 using GarageGym.Game.Stacking.Processing;
-using GarageGym.Game.Tests.Core;
 using GarageGym.Runtime.Animation;
+using GarageGym.TestKit.Stacking;
 
 namespace GarageGym.Game.Tests.Stacking.Processing;
 
 public class PressFactoryProcessorTests
 {
-    private const float Frame = FactoryFixture<DiscFactoryProcessor>.Frame;
+    private const float Frame = FactoryScene<DiscFactoryProcessor>.FactoryFrame;
     private const float PressUpLength = 0.5f;
 
     [Fact]
     public void A_two_second_press_strokes_down_holds_strokes_up_and_then_waits_for_the_lift_clip()
     {
         ClipPlayer? press = null;
-        var f = new FactoryFixture<DiscFactoryProcessor>(duration: 2f, configure: (machine, o) =>
+        var f = new FactoryScene<DiscFactoryProcessor>(duration: 2f, configure: (machine, o) =>
         {
-            press = FactoryFixture<DiscFactoryProcessor>.Player(o);
-            machine.With("m_PressAnimation", press)
-                .With("m_PressDownClip", FactoryFixture<DiscFactoryProcessor>.Clip("press_down", 1f))
-                .With("m_PressUpClip", FactoryFixture<DiscFactoryProcessor>.Clip("press_up", PressUpLength));
+            press = FactoryScene<DiscFactoryProcessor>.Player(o);
+            machine.m_PressAnimation = press;
+            machine.m_PressDownClip = FactoryScene<DiscFactoryProcessor>.Clip("press_down", 1f);
+            machine.m_PressUpClip = FactoryScene<DiscFactoryProcessor>.Clip("press_up", PressUpLength);
         });
         var raw = f.Feed(0);
         f.RunUntil(() => raw.Transform.Parent == f.InputPoint);
@@ -57,7 +57,7 @@ public class PressFactoryProcessorTests
 
     private static int RunOnce<T>(Action<StackablesProcessor> listen) where T : PressFactoryProcessor, new()
     {
-        var f = new FactoryFixture<T>(duration: 0.5f);
+        var f = new FactoryScene<T>(duration: 0.5f);
         listen(f.Machine);
         f.Feed(0);
         f.RunUntil(() => f.Delivered == 1);

@@ -1,17 +1,18 @@
 using GarageGym.Game.Stacking.Processing;
+using GarageGym.TestKit.Stacking;
 
 namespace GarageGym.Game.Tests.Stacking.Processing;
 
 public class StackedStackablesProcessorTests
 {
-    private const float Frame = FactoryFixture<SimpleStackablesProcessor>.Frame;
+    private const float Frame = FactoryScene<SimpleStackablesProcessor>.FactoryFrame;
 
     [Fact]
     public void A_machine_with_one_empty_tray_waits_and_starts_a_pause_after_the_missing_item_arrives()
     {
-        var f = new FactoryFixture<SimpleStackablesProcessor>(inputTrays: 2);
+        var f = new FactoryScene<SimpleStackablesProcessor>(inputTrays: 2);
         var first = f.Feed(0);
-        f.Run(2f);
+        f.RunFor(2f);
         Assert.Equal([first], f.Inputs[0].StackedItems);
         Assert.False(f.Driver.IsCycling);
 
@@ -27,11 +28,11 @@ public class StackedStackablesProcessorTests
     [Fact]
     public void A_full_output_holds_the_machine_until_a_product_is_taken()
     {
-        var f = new FactoryFixture<SimpleStackablesProcessor>(outputCapacity: 1);
+        var f = new FactoryScene<SimpleStackablesProcessor>(outputCapacity: 1);
         f.Feed(0);
         f.Feed(0);
         f.RunUntil(() => f.Delivered == 1);
-        f.Run(3f);
+        f.RunFor(3f);
 
         Assert.Single(f.Inputs[0].StackedItems);
         Assert.True(f.Driver.IsCycling);
@@ -44,12 +45,12 @@ public class StackedStackablesProcessorTests
     [Fact]
     public void Products_go_one_per_tray_and_the_extra_ones_share_the_last_tray_even_past_its_capacity()
     {
-        var one = new FactoryFixture<SimpleStackablesProcessor>(outputCapacity: 1, productsPerCycle: 2);
+        var one = new FactoryScene<SimpleStackablesProcessor>(outputCapacity: 1, productsPerCycle: 2);
         one.Feed(0);
         one.RunUntil(() => one.Delivered == 2);
         Assert.Equal(one.Machine.OutputStackables, one.Outputs[0].StackedItems);
 
-        var two = new FactoryFixture<SimpleStackablesProcessor>(outputTrays: 2, productsPerCycle: 3);
+        var two = new FactoryScene<SimpleStackablesProcessor>(outputTrays: 2, productsPerCycle: 3);
         two.Feed(0);
         two.RunUntil(() => two.Delivered == 3);
         Assert.Equal([1, 2], two.Outputs.Select(o => o.StackedItems.Count));
@@ -58,13 +59,13 @@ public class StackedStackablesProcessorTests
     [Fact]
     public void A_tray_emptied_during_the_pause_cancels_the_cycle_and_the_other_trays_keep_their_items()
     {
-        var f = new FactoryFixture<SimpleStackablesProcessor>(inputTrays: 2);
+        var f = new FactoryScene<SimpleStackablesProcessor>(inputTrays: 2);
         var kept = f.Feed(0);
         f.Feed(1);
-        f.Run(2 * Frame);
+        f.RunFor(2 * Frame);
         Assert.True(f.Inputs[1].GetLastStackable(out _));
 
-        f.Run(2f);
+        f.RunFor(2f);
 
         Assert.Equal([kept], f.Inputs[0].StackedItems);
         Assert.Equal(0, f.Delivered);
@@ -73,19 +74,19 @@ public class StackedStackablesProcessorTests
 
         f.Feed(1);
         f.RunUntil(() => f.Delivered == 1);
-        f.Run(2f);
+        f.RunFor(2f);
         Assert.Equal(1, f.Delivered);
     }
 
     [Fact]
     public void A_locked_tray_is_never_robbed_of_a_partial_set()
     {
-        var f = new FactoryFixture<SimpleStackablesProcessor>(inputTrays: 2);
+        var f = new FactoryScene<SimpleStackablesProcessor>(inputTrays: 2);
         var kept = f.Feed(0);
         f.Feed(1);
         f.Inputs[1].Lock();
 
-        f.Run(2f);
+        f.RunFor(2f);
         Assert.Equal([kept], f.Inputs[0].StackedItems);
         Assert.Equal(0, f.Delivered);
 
@@ -96,7 +97,7 @@ public class StackedStackablesProcessorTests
     [Fact]
     public void Taking_raw_items_back_out_during_a_cycle_does_not_stop_it()
     {
-        var f = new FactoryFixture<SimpleStackablesProcessor>(duration: 1f);
+        var f = new FactoryScene<SimpleStackablesProcessor>(duration: 1f);
         var raw = f.Feed(0);
         f.RunUntil(() => f.Driver.ProcessingStackables.Count == 1);
         f.Feed(0);
@@ -109,12 +110,12 @@ public class StackedStackablesProcessorTests
     [Fact]
     public void Disabling_the_factory_mid_cycle_lets_it_start_afresh_when_enabled_again()
     {
-        var f = new FactoryFixture<SimpleStackablesProcessor>(duration: 1f);
+        var f = new FactoryScene<SimpleStackablesProcessor>(duration: 1f);
         f.Feed(0);
         f.RunUntil(() => f.Driver.ProcessingStackables.Count == 1);
         f.Driver.Enabled = false;
         f.Feed(0);
-        f.Run(2f);
+        f.RunFor(2f);
         Assert.Equal(0, f.Delivered);
 
         f.Driver.Enabled = true;

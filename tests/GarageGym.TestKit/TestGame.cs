@@ -3,38 +3,27 @@ using GarageGym.Game.Core.Resources;
 using GarageGym.Game.Player.Movement;
 using GarageGym.Game.Stacking.Holders;
 using GarageGym.Runtime.Content;
-using GarageGym.Runtime.Input;
 using GarageGym.Runtime.Mathematics;
 using GarageGym.Runtime.Scene;
 using GarageGym.Runtime.Services;
 using GarageGym.Runtime.Storage;
 
-namespace GarageGym.Game.Tests;
+namespace GarageGym.TestKit;
 
 /// <summary>
 /// The real game from the shipped content, run headless at a fixed 1/60 s frame: the loading
 /// scene opens the level, exactly as on the desktop. Scenario tests read as steps on it.
 /// </summary>
-internal sealed class TestGame : IDisposable
+public sealed class TestGame : TestWorld
 {
-    public const float Frame = 1f / 60f;
-
-    private TestGame(GameWorld world, ContentLibrary content)
+    private TestGame(PrefsStore? store, ContentLibrary content, int seed)
+        : base(store, DefaultFrame, new SeededRandom(seed), new FixedDeviceClock(new DateTime(2026, 12, 22, 9, 0, 0)))
     {
-        World = world;
         Content = content;
+        World.SceneSource = content;
     }
 
-    public GameWorld World { get; }
-
     public ContentLibrary Content { get; }
-
-    public MemoryLog Log { get; } = new();
-
-    /// <summary>The mouse of this game: scenario steps press and drag it as a player would.</summary>
-    public ScriptedPointer Pointer { get; } = new();
-
-    public ScriptedKeyboard Keyboard { get; } = new();
 
     public SceneObject Player => Object("Player");
 
@@ -52,36 +41,12 @@ internal sealed class TestGame : IDisposable
     {
         var content = LoadContent();
         Assert.Empty(content.Errors);
-        var world = new GameWorld(store ?? PrefsStore.InMemory(), new SeededRandom(seed), new FixedDeviceClock(new DateTime(2026, 12, 22, 9, 0, 0)), new MemoryLog())
-        {
-            RethrowErrors = true,
-            SceneSource = content,
-        };
-        var game = new TestGame(world, content);
-        var input = world.System<InputSystem>();
-        input.Pointer = game.Pointer;
-        input.Keyboard = game.Keyboard;
-        world.LoadScene("Loading");
+        var game = new TestGame(store, content, seed);
+        _ = game.Pointer;
+        _ = game.Keys;
+        game.World.LoadScene("Loading");
         game.RunFrames(2);
         return game;
-    }
-
-    public void RunFrames(int frames)
-    {
-        for (var i = 0; i < frames; i++) World.Step(Frame);
-    }
-
-    public void RunFor(float seconds) => RunFrames((int)MathF.Ceiling(seconds / Frame - 1e-4f));
-
-    /// <summary>Steps frames until <paramref name="condition"/> holds; fails after <paramref name="timeout"/> game seconds.</summary>
-    public void RunUntil(Func<bool> condition, float timeout, string? what = null)
-    {
-        for (var t = 0f; t <= timeout; t += Frame)
-        {
-            if (condition()) return;
-            World.Step(Frame);
-        }
-        Assert.Fail($"Not reached within {timeout} s of game time: {what ?? "the condition"}.");
     }
 
     /// <summary>
@@ -122,12 +87,11 @@ internal sealed class TestGame : IDisposable
         return Vector2.Normalize(new Vector2(unturned.X, -unturned.Z));
     }
 
+    /// <summary>The object at <paramref name="path"/> in the loaded level.</summary>
     public SceneObject Object(string path) => World.Find(path) ?? throw new InvalidOperationException($"World1 has no object '{path}'.");
 
     public T Component<T>(string path) where T : class =>
         Object(path).GetComponent<T>() ?? throw new InvalidOperationException($"'{path}' has no {typeof(T).Name}.");
 
     public int Cash => GarageGym.Game.Core.Resources.Cash.Value;
-
-    public void Dispose() => World.Prefs.Dispose();
 }

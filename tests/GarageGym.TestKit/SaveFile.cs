@@ -1,10 +1,10 @@
 using GarageGym.Runtime.Services;
 using GarageGym.Runtime.Storage;
 
-namespace GarageGym.Game.Tests;
+namespace GarageGym.TestKit;
 
 /// <summary>A save file in the temp folder that several runs of one test open in turn; removed with its journal files.</summary>
-internal sealed class SaveFile : IDisposable
+public sealed class SaveFile : IDisposable
 {
     private readonly string m_Path = Path.Combine(Path.GetTempPath(), $"save-{Guid.NewGuid():N}.db");
 

@@ -1,12 +1,12 @@
 using GarageGym.Runtime.Services;
 
-namespace GarageGym.Game.Tests.Stacking;
+namespace GarageGym.TestKit;
 
 /// <summary>
 /// Draws 10, 11, 12, ... (whole numbers) and fractions 0.1, 0.2, ... of float ranges, so every
 /// draw differs from the last and a test can tell a fresh draw from a remembered one.
 /// </summary>
-internal sealed class CountingRandom : IRandomSource
+public sealed class CountingRandom : IRandomSource
 {
     private int m_Draws;
 

@@ -1,10 +1,10 @@
 using GarageGym.Game.Core.Resources;
 using GarageGym.Runtime.Scene;
 
-namespace GarageGym.Game.Tests.UI;
+namespace GarageGym.TestKit.Core;
 
 /// <summary>Wakes a money resource in a world, as the scene's resource manager does.</summary>
-internal static class MoneyScene
+public static class Money
 {
     public static Cash Wake(GameWorld world, Cash cash)
     {

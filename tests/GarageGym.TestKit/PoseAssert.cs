@@ -1,9 +1,9 @@
 using System.Numerics;
 
-namespace GarageGym.Game.Tests.Stacking;
+namespace GarageGym.TestKit;
 
 /// <summary>Pose comparisons that allow for float rounding in transform chains.</summary>
-internal static class PoseAssert
+public static class PoseAssert
 {
     public static void Near(Vector3 expected, Vector3 actual, float tolerance = 1e-4f) =>
         Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected}, was {actual}");
