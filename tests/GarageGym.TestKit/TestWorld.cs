@@ -12,7 +12,7 @@ namespace GarageGym.TestKit;
 /// </summary>
 public class TestWorld : IDisposable
 {
-    public const float DefaultFrame = 1f / 60f;
+    public const float DefaultFrame = Stepping.DefaultFrame;
 
     private ScriptedPointer? m_Pointer;
     private ScriptedKeyboard? m_Keys;
@@ -65,35 +65,14 @@ public class TestWorld : IDisposable
 
     public void Step() => World.Step(Frame);
 
-    public void RunFrames(int frames)
-    {
-        for (var i = 0; i < frames; i++) Step();
-    }
+    public void RunFrames(int frames) => World.RunFrames(frames, Frame);
 
-    /// <summary>
-    /// Plays the fewest whole frames that cover <paramref name="seconds"/>; a time within a
-    /// thousandth of a frame of a whole number of frames is that number, so float noise in the
-    /// time asked for never adds a frame.
-    /// </summary>
-    public void RunFor(float seconds) => RunFrames(FramesIn(seconds));
+    /// <inheritdoc cref="Stepping.RunFor"/>
+    public void RunFor(float seconds) => World.RunFor(seconds, Frame);
 
-    public int FramesIn(float seconds) => Math.Max(0, (int)MathF.Ceiling(seconds / Frame - 1e-3f));
-
-    /// <summary>
-    /// Steps frames until <paramref name="condition"/> holds and returns the game time then; fails,
-    /// naming <paramref name="what"/> (the condition's own text unless given), once
-    /// <paramref name="timeout"/> game seconds pass without it.
-    /// </summary>
-    public float RunUntil(Func<bool> condition, float timeout = 10f, [CallerArgumentExpression(nameof(condition))] string what = "")
-    {
-        var end = Now + timeout;
-        while (!condition())
-        {
-            if (Now >= end - Frame * 1e-3f) Assert.Fail($"Not reached within {timeout} s of game time: {what}.");
-            Step();
-        }
-        return Now;
-    }
+    /// <inheritdoc cref="Stepping.RunUntil"/>
+    public float RunUntil(Func<bool> condition, float timeout = 10f, [CallerArgumentExpression(nameof(condition))] string what = "") =>
+        World.RunUntil(condition, timeout, Frame, what);
 
     public virtual void Dispose()
     {

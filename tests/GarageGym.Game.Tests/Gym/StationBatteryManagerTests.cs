@@ -33,7 +33,7 @@ public class StationBatteryManagerTests
         Assert.Equal(1, recharged);
         Assert.Equal([Battery, Towel], carried.StackedItems.Select(s => s!.IDProvider));
         Assert.Null(battery.Transform.Parent);
-        Step(world, 0.5f);
+        world.RunFor(0.5f, 0.05f);
         Assert.False(battery);
     }
 
@@ -123,11 +123,6 @@ public class StationBatteryManagerTests
             carried.AddStackable(item, true);
         }
         return carried;
-    }
-
-    private static void Step(GameWorld world, float seconds)
-    {
-        for (var t = 0f; t < seconds; t += 0.05f) world.Step(0.05f);
     }
 
     /// <summary>Whoever walks into the station's volume carrying <paramref name="stack"/>.</summary>

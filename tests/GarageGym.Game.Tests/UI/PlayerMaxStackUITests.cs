@@ -12,7 +12,7 @@ public class PlayerMaxStackUITests
 {
     private const float Frame = 0.0625f;
 
-    private readonly TestWorld m_Fixture = new();
+    private readonly TestWorld m_Fixture = new(frame: Frame);
     private readonly StackManager m_Carried;
     private readonly ClipState m_Clip;
     private readonly SceneObject m_Badge;
@@ -45,32 +45,27 @@ public class PlayerMaxStackUITests
         m_Carried.AddStackable(item, false);
     }
 
-    private void Run(int frames)
-    {
-        for (var i = 0; i < frames; i++) m_Fixture.World.Step(Frame);
-    }
-
     [Fact]
     public void The_badge_plays_in_after_the_stack_is_full_and_out_as_soon_as_there_is_room()
     {
         Assert.Equal(0f, m_Clip.NormalizedTime);
 
         Carry();
-        Run(12);
+        m_Fixture.RunFrames(12);
         Assert.Equal(0f, m_Clip.NormalizedTime);
 
         Carry();
-        Run(7);
+        m_Fixture.RunFrames(7);
         Assert.Equal(0f, m_Clip.NormalizedTime);
-        Run(1);
+        m_Fixture.RunFrames(1);
         Assert.True(m_Clip.NormalizedTime > 0f, "starts to appear once the show delay has passed");
-        Run(7);
+        m_Fixture.RunFrames(7);
         Assert.Equal(1f, m_Clip.NormalizedTime);
 
         Assert.True(m_Carried.GetLastStackable(out _));
-        Run(2);
+        m_Fixture.RunFrames(2);
         Assert.True(m_Clip.NormalizedTime < 1f, "starts to disappear at once");
-        Run(8);
+        m_Fixture.RunFrames(8);
         Assert.Equal(0f, m_Clip.NormalizedTime);
     }
 
@@ -79,7 +74,7 @@ public class PlayerMaxStackUITests
     {
         Carry();
         Carry();
-        Run(1);
+        m_Fixture.RunFrames(1);
 
         // Two items half a unit high on a column one unit up: the top is at 2.
         PoseAssert.Near(new Vector3(0, 2.3f, 0), m_Badge.Transform.Position);

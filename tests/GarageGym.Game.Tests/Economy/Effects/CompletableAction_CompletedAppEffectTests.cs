@@ -36,11 +36,6 @@ public class CompletableAction_CompletedAppEffectTests
         return o;
     }
 
-    private void RunFor(float seconds)
-    {
-        for (var i = 0; i < (int)MathF.Round(seconds / Frame); i++) m_World.Step(Frame);
-    }
-
     [Theory]
     [InlineData("show", true, true, false, true)]
     [InlineData("show", false, true, true, true)]
@@ -72,7 +67,7 @@ public class CompletableAction_CompletedAppEffectTests
 
         var change = effect.StartRoutine(effect.OnUnlocked());
         Assert.True(target.GetComponent<ClipPlayer>()!.IsPlaying(CompletionClips.UnlockingClip));
-        RunFor(0.55f);
+        m_World.RunFor(0.55f);
 
         Assert.True(change.IsDone);
         Assert.True(target.ActiveSelf);
@@ -115,12 +110,12 @@ public class CompletableAction_CompletedAppEffectTests
 
         var change = effect.StartRoutine(effect.OnUnlocked());
         Assert.Equal(1, door.Opened);
-        RunFor(0.55f);
+        m_World.RunFor(0.55f);
         Assert.False(quick.ActiveSelf);
         Assert.True(slow.ActiveSelf);
         Assert.False(change.IsDone);
 
-        RunFor(0.5f);
+        m_World.RunFor(0.5f);
         Assert.False(slow.ActiveSelf);
         Assert.True(change.IsDone);
         Assert.Equal(1, door.Opened);

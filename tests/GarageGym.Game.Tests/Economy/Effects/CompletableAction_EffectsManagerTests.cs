@@ -86,11 +86,6 @@ public class CompletableAction_EffectsManagerTests
 
     private SceneObject Target(string name) => m_World.CreateObject(name);
 
-    private void RunFor(float seconds)
-    {
-        for (var i = 0; i < (int)MathF.Round(seconds / Frame); i++) m_World.Step(Frame);
-    }
-
     [Theory]
     [InlineData(true, "A after-look,B after-look,C after-look", 0)]
     [InlineData(false, "A before-look,B before-look,C before-look", 1)]
@@ -122,19 +117,19 @@ public class CompletableAction_EffectsManagerTests
         action.Complete();
         Assert.True(shown.ActiveSelf);
         Assert.True(big.ActiveSelf);
-        RunFor(0.95f);
+        m_World.RunFor(0.95f);
         Assert.False(Playing(hidden));
 
-        RunFor(0.1f);
+        m_World.RunFor(0.1f);
         Assert.True(Playing(hidden));
         Assert.False(Playing(shown));
 
-        RunFor(0.5f);
+        m_World.RunFor(0.5f);
         Assert.False(hidden.ActiveSelf);
-        RunFor(0.35f);
+        m_World.RunFor(0.35f);
         Assert.False(action.Completion!.IsDone);
 
-        RunFor(0.15f);
+        m_World.RunFor(0.15f);
         Assert.True(action.Completion.IsDone);
     }
 

@@ -60,11 +60,6 @@ public class UnlockerTests
         m_Log.Add($"{name} ended");
     }
 
-    private void RunFor(float seconds)
-    {
-        for (var i = 0; i < (int)MathF.Round(seconds / Frame); i++) m_World.Step(Frame);
-    }
-
     [Theory]
     [InlineData(new float[0], true)]
     [InlineData(new[] { 0f }, true)]
@@ -97,11 +92,11 @@ public class UnlockerTests
         unlocker.Unlock();
         Assert.Equal(new[] { "slow started", "quick started" }, m_Log);
 
-        RunFor(0.75f);
+        m_World.RunFor(0.75f);
         Assert.Contains("quick ended", m_Log);
         Assert.True(content);
 
-        RunFor(0.3f);
+        m_World.RunFor(0.3f);
         Assert.Equal(new[] { "slow started", "quick started", "quick ended", "slow ended" }, m_Log);
         Assert.False(content);
     }

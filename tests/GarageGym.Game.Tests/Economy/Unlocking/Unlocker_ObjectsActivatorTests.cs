@@ -99,15 +99,12 @@ public class Unlocker_ObjectsActivatorTests
             World.Step(Frame);
         }
 
+        public void RunFor(float seconds) => World.RunFor(seconds);
+
         public void Unlock()
         {
             Stars.SetStarsLevel(World.Prefs, 2);
             Stars.ShowStars(1);
-        }
-
-        public void RunFor(float seconds)
-        {
-            for (var i = 0; i < (int)MathF.Round(seconds / Frame); i++) World.Step(Frame);
         }
     }
 
