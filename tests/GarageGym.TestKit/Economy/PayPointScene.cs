@@ -9,6 +9,7 @@ using GarageGym.Game.Stacking.Flight;
 using GarageGym.Game.Stacking.Holders;
 using GarageGym.Runtime.Scene;
 using GarageGym.Runtime.Storage;
+using GarageGym.TestKit.Core;
 using GarageGym.TestKit.Stacking;
 
 namespace GarageGym.TestKit.Economy;
@@ -21,7 +22,7 @@ public sealed class PayPointScene : TestWorld
 {
     public const float BillFlight = 0.3f;
 
-    public readonly Cash Cash = new();
+    public readonly Cash Cash;
     public readonly PlayerMovementHelper Movement = new();
     public readonly Unlocker Unlocker;
     public readonly SceneObject Content;
@@ -36,13 +37,8 @@ public sealed class PayPointScene : TestWorld
 
     public PayPointScene(PrefsStore store, float price, int? cash = null, Action<SceneObject, Unlocker>? addToBay = null) : base(store)
     {
-        Cash.OnAwake(World.Prefs);
-        if (cash is { } c) Cash.value = c;
-
-        var billObject = GameWorld.CreateDetached("Bill");
-        var bill = billObject.AddComponent<StackableGameResource>();
-        bill.Configure(Cash, Stacks.Kind("Money"));
-        billObject.AddComponent<Stackable>();
+        Cash = Money.Cash(Prefs, cash);
+        var bill = Money.Bill(Cash);
 
         var bay = GameWorld.CreateDetached("Bay1");
         var id = bay.Add<IDProvider_String>(i => i.m_ID = "Bay1");

@@ -15,7 +15,7 @@ public class GameResourceStackablesGrabberTests
     private sealed class PaySpot
     {
         public readonly TestWorld F = new();
-        public readonly Cash Cash = new();
+        public readonly Cash Cash;
         public readonly PlayerMovementHelper Movement = new();
         public readonly TriggerDataProvider_StackHolder Player;
         public readonly StackManager Spot;
@@ -24,13 +24,8 @@ public class GameResourceStackablesGrabberTests
 
         public PaySpot(int money, int room, bool acceptKinds = true)
         {
-            Cash.OnAwake(F.World.Prefs);
-            Cash.value = money;
-            var kind = Stacks.Kind("Money");
-            var billObject = GameWorld.CreateDetached("Bill");
-            var bill = billObject.AddComponent<StackableGameResource>();
-            bill.Configure(Cash, kind);
-            billObject.AddComponent<Stackable>().Configure(kind);
+            Cash = Money.Cash(F.Prefs, money);
+            var bill = Money.Bill(Cash);
 
             var carried = F.Holder("Player", 5);
             carried.SceneObject.AddComponent<GameResourceStack>().SetTemplates([bill]);

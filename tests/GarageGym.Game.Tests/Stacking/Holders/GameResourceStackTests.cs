@@ -11,18 +11,14 @@ public class GameResourceStackTests
     private sealed class MoneyFixture
     {
         public readonly TestWorld F = new();
-        public readonly Cash Cash = new();
+        public readonly Cash Cash;
         public readonly GameResourceStack Pile;
         public readonly StackableGameResource Template;
 
         public MoneyFixture(int money, int templateValue = 1)
         {
-            Cash.OnAwake(F.World.Prefs);
-            Cash.value = money;
-            var bill = GameWorld.CreateDetached("Bill");
-            Template = bill.AddComponent<StackableGameResource>();
-            Template.Configure(Cash, Stacks.Kind("Money"), templateValue);
-            bill.AddComponent<Stackable>();
+            Cash = Money.Cash(F.Prefs, money);
+            Template = Money.Bill(Cash, templateValue);
             Pile = F.World.CreateObject("Pile").AddComponent<GameResourceStack>();
             Pile.SetTemplates([Template]);
         }
