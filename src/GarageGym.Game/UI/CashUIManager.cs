@@ -35,7 +35,7 @@ public class CashUIManager : Component, ICashArrivalListener
     {
         m_Cash = Cash.ResourceObject;
         if (m_Cash is null) return;
-        m_Cash.RegisterListener(OnValueUpdate);
+        this.ListenTo(m_Cash, OnValueUpdate);
         currentValue = m_Cash.value;
         Show();
     }
@@ -46,12 +46,6 @@ public class CashUIManager : Component, ICashArrivalListener
         if (m_Cash is null) return;
         currentValue = m_Cash.value;
         Show();
-    }
-
-    protected override void OnDestroyed()
-    {
-        m_Cash?.UnRegisterListener(OnValueUpdate);
-        m_Cash = null;
     }
 
     public void OnValueUpdate(int value)

@@ -32,7 +32,6 @@ public class PlayerMaxStackUI : Component
     [Serialized] internal StackLayout_SingleColumn? m_StackLayout;
     [Serialized] internal Vector3 m_Offset;
 
-    private StackManager? m_Subscribed;
     private TimedRoutine? m_Scrubbing;
 
     protected override void Start()
@@ -44,18 +43,9 @@ public class PlayerMaxStackUI : Component
             clip.Time = 0f;
         }
         UpdateBadge();
-        m_Subscribed = m_StackManager;
-        if (m_Subscribed is null) return;
-        m_Subscribed.NewStackableAddedEvent += OnAdded;
-        m_Subscribed.StackableRemovedEvent += OnRemoved;
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (m_Subscribed is null) return;
-        m_Subscribed.NewStackableAddedEvent -= OnAdded;
-        m_Subscribed.StackableRemovedEvent -= OnRemoved;
-        m_Subscribed = null;
+        if (m_StackManager is not { } stack) return;
+        Listen(() => stack.NewStackableAddedEvent += OnAdded, () => stack.NewStackableAddedEvent -= OnAdded);
+        Listen(() => stack.StackableRemovedEvent += OnRemoved, () => stack.StackableRemovedEvent -= OnRemoved);
     }
 
     protected override void Update()

@@ -12,26 +12,15 @@ public class StackUIManager : Component
     [Serialized] internal StackManager? m_StackManager;
     [Serialized] internal UiText? m_ValueText;
 
-    private StackManager? m_Subscribed;
-
-    protected override void OnEnabled()
+    protected override void OnCreated()
     {
-        m_Subscribed = m_StackManager;
-        if (m_Subscribed is null) return;
-        m_Subscribed.NewStackableAddedEvent += OnAdded;
-        m_Subscribed.StackableRemovedEvent += OnRemoved;
-        m_Subscribed.CapacityChangedEvent += Refresh;
-        Refresh();
+        if (m_StackManager is not { } stack) return;
+        ListenWhileEnabled(() => stack.NewStackableAddedEvent += OnAdded, () => stack.NewStackableAddedEvent -= OnAdded);
+        ListenWhileEnabled(() => stack.StackableRemovedEvent += OnRemoved, () => stack.StackableRemovedEvent -= OnRemoved);
+        ListenWhileEnabled(() => stack.CapacityChangedEvent += Refresh, () => stack.CapacityChangedEvent -= Refresh);
     }
 
-    protected override void OnDisabled()
-    {
-        if (m_Subscribed is null) return;
-        m_Subscribed.NewStackableAddedEvent -= OnAdded;
-        m_Subscribed.StackableRemovedEvent -= OnRemoved;
-        m_Subscribed.CapacityChangedEvent -= Refresh;
-        m_Subscribed = null;
-    }
+    protected override void OnEnabled() => Refresh();
 
     private void OnAdded(Stackable item, bool isImmediate) => Refresh();
 
@@ -39,7 +28,7 @@ public class StackUIManager : Component
 
     private void Refresh()
     {
-        if (m_Subscribed is null || m_ValueText is null) return;
-        m_ValueText.text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", m_Subscribed.StackedItems.Count, m_Subscribed.maxCapacity);
+        if (m_StackManager is not { } stack || m_ValueText is null) return;
+        m_ValueText.text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", stack.StackedItems.Count, stack.maxCapacity);
     }
 }

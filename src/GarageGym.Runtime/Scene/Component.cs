@@ -13,6 +13,7 @@ public abstract class Component : WorldEntity
 {
     private bool m_Enabled = true;
     private SceneObject? m_SceneObject;
+    private List<Subscription>? m_Subscriptions;
 
     public SceneObject SceneObject => m_SceneObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object.");
 
@@ -100,6 +101,62 @@ public abstract class Component : WorldEntity
     public void StopAllRoutines()
     {
         if (m_SceneObject?.World is { } world) world.Routines.StopAll(this);
+    }
+
+    // ---- listening ---------------------------------------------------------------------------
+
+    /// <summary>
+    /// Listens until this component is destroyed: <paramref name="subscribe"/> runs now and
+    /// <paramref name="unsubscribe"/> once, when the component is destroyed or the returned
+    /// subscription is ended. Disabling the component does not stop it.
+    /// </summary>
+    public Subscription Listen(Action subscribe, Action unsubscribe)
+    {
+        var subscription = Keep(new Subscription(this, subscribe, unsubscribe, whileEnabled: false));
+        subscription.Resume();
+        return subscription;
+    }
+
+    /// <summary>
+    /// Listens while this component is enabled: subscribed now if it is, at every later enable,
+    /// and unsubscribed at every disable and when destroyed. Call it once, not at every enable.
+    /// </summary>
+    public Subscription ListenWhileEnabled(Action subscribe, Action unsubscribe)
+    {
+        var subscription = Keep(new Subscription(this, subscribe, unsubscribe, whileEnabled: true));
+        if (IsRunning) subscription.Resume();
+        return subscription;
+    }
+
+    internal void Forget(Subscription subscription) => m_Subscriptions?.Remove(subscription);
+
+    internal void ResumeListening()
+    {
+        if (m_Subscriptions is null) return;
+        foreach (var s in m_Subscriptions.ToArray())
+            if (s.WhileEnabled) s.Resume();
+    }
+
+    internal void PauseListening()
+    {
+        if (m_Subscriptions is null) return;
+        foreach (var s in m_Subscriptions.ToArray())
+            if (s.WhileEnabled) s.Pause();
+    }
+
+    internal void EndListening()
+    {
+        if (m_Subscriptions is null) return;
+        var all = m_Subscriptions.ToArray();
+        m_Subscriptions = null;
+        foreach (var s in all) s.EndWithOwner();
+    }
+
+    private Subscription Keep(Subscription subscription)
+    {
+        if (IsDestroyed) throw new InvalidOperationException($"{this} is destroyed and can listen to nothing.");
+        (m_Subscriptions ??= new List<Subscription>()).Add(subscription);
+        return subscription;
     }
 
     // ---- conveniences ------------------------------------------------------------------------

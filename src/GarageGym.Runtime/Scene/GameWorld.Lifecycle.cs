@@ -86,6 +86,7 @@ public sealed partial class GameWorld
         if (c.Hooks.HasFlag(ComponentHooks.PhysicsUpdate)) m_PhysicsUpdaters.Add(c);
         if (c.Hooks.HasFlag(ComponentHooks.Gui)) m_GuiDrawers.Add(c);
         if ((c.Hooks & (ComponentHooks.Focus | ComponentHooks.Background | ComponentHooks.Quit)) != 0) m_Noticed.Add(c);
+        Guard(c, static x => x.ResumeListening(), "listeners");
         Guard(c, static x => x.OnEnabled(), "enabled hook");
     }
 
@@ -101,6 +102,7 @@ public sealed partial class GameWorld
         // A disabled component's routines end, as they would on an inactive object.
         Routines.StopAll(c);
         Guard(c, static x => x.OnDisabled(), "disabled hook");
+        Guard(c, static x => x.PauseListening(), "listeners");
     }
 
     // ---- destruction -------------------------------------------------------------------------
@@ -159,6 +161,7 @@ public sealed partial class GameWorld
         c.StartPending = false;
         // Only a component that was created hears that it is destroyed, as with enable/disable.
         if (wasCreated) Guard(c, static x => x.OnDestroyed(), "destroyed hook");
+        Guard(c, static x => x.EndListening(), "listeners");
     }
 
     private void FlushDestroys()

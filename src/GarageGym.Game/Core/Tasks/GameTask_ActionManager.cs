@@ -15,7 +15,6 @@ public sealed class GameTask_ActionManager : Component, ICompletableAction, ICon
     [Serialized] internal int m_TaskTargetValue = 0;
 
     private readonly List<Func<IEnumerator>> TaskDoneFunc = new();
-    private GameTask? m_Subscribed;
 
     public bool IsActionCompleted => TargetTask.Value(World.Prefs) >= m_TaskTargetValue;
 
@@ -34,17 +33,11 @@ public sealed class GameTask_ActionManager : Component, ICompletableAction, ICon
         if (m_TargetGameTask is null) yield return (nameof(m_TargetGameTask), "Watches no task, so it can never complete.");
     }
 
+    // The task asset outlives the scene; the listener ends with this component.
     protected override void Start()
     {
-        m_Subscribed = TargetTask;
-        m_Subscribed.TaskDoneEvent += OnTaskDone;
-    }
-
-    // The task asset outlives the scene: leaving it subscribed would call a destroyed component.
-    protected override void OnDestroyed()
-    {
-        if (m_Subscribed is not null) m_Subscribed.TaskDoneEvent -= OnTaskDone;
-        m_Subscribed = null;
+        var task = TargetTask;
+        Listen(() => task.TaskDoneEvent += OnTaskDone, () => task.TaskDoneEvent -= OnTaskDone);
     }
 
     private void OnTaskDone()

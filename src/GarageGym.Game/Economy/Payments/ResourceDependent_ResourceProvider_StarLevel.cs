@@ -18,7 +18,7 @@ public sealed class ResourceDependent_ResourceProvider_StarLevel : ResourceDepen
     [Serialized] internal StarLevelNumber? m_StarLevelNumber;
 
     private float m_ProvidedAmount;
-    private StarLevelNumber? m_Subscribed;
+    private Subscription? m_StarsListener;
 
     public override float ProvidedAmount
     {
@@ -28,7 +28,7 @@ public sealed class ResourceDependent_ResourceProvider_StarLevel : ResourceDepen
 
     public override bool IsCompleted => m_StarLevelNumber is { } stars && m_MaxRequiredAmount <= stars.StarsLevel(World.Prefs);
 
-    public override void OnComplete() => Unsubscribe();
+    public override void OnComplete() => m_StarsListener?.End();
 
     public void OnStarLevelChanged(int starLevel) => OnValueProvided(0f);
 
@@ -41,17 +41,8 @@ public sealed class ResourceDependent_ResourceProvider_StarLevel : ResourceDepen
     // asset calling it until the next stars are shown.
     protected override void OnEnabled()
     {
-        if (m_Subscribed is not null || m_StarLevelNumber is null || IsCompleted) return;
-        m_Subscribed = m_StarLevelNumber;
-        m_Subscribed.ShowStarsEvent += OnStarLevelChanged;
-    }
-
-    // The star asset outlives the scene: a gate left subscribed would be called after it is gone.
-    protected override void OnDestroyed() => Unsubscribe();
-
-    private void Unsubscribe()
-    {
-        if (m_Subscribed is not null) m_Subscribed.ShowStarsEvent -= OnStarLevelChanged;
-        m_Subscribed = null;
+        if (m_StarsListener is { IsEnded: false } || m_StarLevelNumber is not { } stars || IsCompleted) return;
+        // The star asset outlives the scene; the listener ends with this gate.
+        m_StarsListener = Listen(() => stars.ShowStarsEvent += OnStarLevelChanged, () => stars.ShowStarsEvent -= OnStarLevelChanged);
     }
 }

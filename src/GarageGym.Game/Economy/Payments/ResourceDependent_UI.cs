@@ -15,7 +15,7 @@ public sealed class ResourceDependent_UI : Component
     [Serialized] internal Image? m_ProgressImage;
     [Serialized] internal UiText? m_RemainedValueText;
 
-    private ResourceDependent_ResourceProvider? m_Subscribed;
+    private Subscription? m_ProviderListener;
     private bool m_FirstEnableDone;
 
     public void UpdateUI()
@@ -32,10 +32,10 @@ public sealed class ResourceDependent_UI : Component
 
     protected override void OnEnabled()
     {
-        if (m_ResourceProvider is { } provider && m_Subscribed is null && !provider.IsCompleted)
+        // Listens while shown; a pay point already paid for has nothing more to say.
+        if (m_ResourceProvider is { } provider && m_ProviderListener is not { IsListening: true } && !provider.IsCompleted)
         {
-            m_Subscribed = provider;
-            provider.ValueProvidedEvent += OnValueProvided;
+            m_ProviderListener = Listen(() => provider.ValueProvidedEvent += OnValueProvided, () => provider.ValueProvidedEvent -= OnValueProvided);
             UpdateUI();
         }
         if (m_FirstEnableDone) return;
@@ -43,13 +43,5 @@ public sealed class ResourceDependent_UI : Component
         UpdateUI();
     }
 
-    protected override void OnDisabled() => Unsubscribe();
-
-    protected override void OnDestroyed() => Unsubscribe();
-
-    private void Unsubscribe()
-    {
-        if (m_Subscribed is not null) m_Subscribed.ValueProvidedEvent -= OnValueProvided;
-        m_Subscribed = null;
-    }
+    protected override void OnDisabled() => m_ProviderListener?.End();
 }

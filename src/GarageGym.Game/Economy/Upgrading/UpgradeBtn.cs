@@ -1,4 +1,5 @@
 using System.Globalization;
+using GarageGym.Game.Core.Resources;
 using GarageGym.Game.Core.Upgrades;
 using GarageGym.Runtime.Content;
 using GarageGym.Runtime.Scene;
@@ -30,9 +31,9 @@ public sealed class UpgradeBtn : Component, IContentValidation
     [Serialized] internal SceneObject? m_InActiveBtnImage;
 
     private bool m_FirstEnableDone;
-    // Both outlive the panel's scene: a destroyed button left subscribed would be called on every payment.
-    private IUpgradeResource? m_SubscribedResource;
-    private ScriptableUpgrade? m_SubscribedUpgrade;
+    // Both outlive the panel's scene; the listeners end with the button, or once nothing is left to buy.
+    private Subscription? m_ResourceListener;
+    private Subscription? m_UpgradeListener;
 
     public IEnumerable<(string Field, string Message)> ValidateContent()
     {
@@ -55,7 +56,8 @@ public sealed class UpgradeBtn : Component, IContentValidation
     {
         if (Upgrade.IsLastState(World.Prefs))
         {
-            Unsubscribe();
+            m_ResourceListener?.End();
+            m_UpgradeListener?.End();
             OnLastState();
             return;
         }
@@ -93,21 +95,9 @@ public sealed class UpgradeBtn : Component, IContentValidation
             OnLastState();
             return;
         }
-        m_SubscribedResource = Resource;
-        m_SubscribedResource.UpgradeResourceValueChanged += OnResourceValueChanged;
-        m_SubscribedUpgrade = upgrade;
-        m_SubscribedUpgrade.UpgradedEvent += OnUpgraded;
+        m_ResourceListener = this.ListenTo(Resource, OnResourceValueChanged);
+        m_UpgradeListener = Listen(() => upgrade.UpgradedEvent += OnUpgraded, () => upgrade.UpgradedEvent -= OnUpgraded);
         OnUpgraded(upgrade);
-    }
-
-    protected override void OnDestroyed() => Unsubscribe();
-
-    private void Unsubscribe()
-    {
-        if (m_SubscribedResource is not null) m_SubscribedResource.UpgradeResourceValueChanged -= OnResourceValueChanged;
-        if (m_SubscribedUpgrade is not null) m_SubscribedUpgrade.UpgradedEvent -= OnUpgraded;
-        m_SubscribedResource = null;
-        m_SubscribedUpgrade = null;
     }
 
     private static void SetText(UiText? label, string text)

@@ -12,9 +12,6 @@ public abstract class UpgradeManager : Component, IContentValidation
 {
     [Serialized] protected internal ScriptableUpgrade? m_ScriptableUpgrade;
 
-    // The upgrade asset outlives the scene; a manager left subscribed would be called when gone.
-    private ScriptableUpgrade? m_Subscribed;
-
     /// <summary>Hands the current state's value of <paramref name="scriptableUpgrade"/> to the targets.</summary>
     public void UpdateData(ScriptableUpgrade scriptableUpgrade) => Apply(scriptableUpgrade.CurrentState(World.Prefs).Value);
 
@@ -25,22 +22,13 @@ public abstract class UpgradeManager : Component, IContentValidation
 
     protected abstract void Apply(float value);
 
-    protected override void OnEnabled()
+    // The upgrade asset outlives the scene; the manager listens only while it is enabled.
+    protected override void OnCreated()
     {
-        var upgrade = m_ScriptableUpgrade ?? throw new InvalidOperationException($"The upgrade manager on '{SceneObject.Path}' has no upgrade.");
-        UpdateData(upgrade);
-        m_Subscribed = upgrade;
-        upgrade.UpgradedEvent += UpdateData;
+        if (m_ScriptableUpgrade is not { } upgrade) return;
+        ListenWhileEnabled(() => upgrade.UpgradedEvent += UpdateData, () => upgrade.UpgradedEvent -= UpdateData);
     }
 
-    protected override void OnDisabled() => Unsubscribe();
-
-    protected override void OnDestroyed() => Unsubscribe();
-
-    private void Unsubscribe()
-    {
-        if (m_Subscribed is null) return;
-        m_Subscribed.UpgradedEvent -= UpdateData;
-        m_Subscribed = null;
-    }
+    protected override void OnEnabled() =>
+        UpdateData(m_ScriptableUpgrade ?? throw new InvalidOperationException($"The upgrade manager on '{SceneObject.Path}' has no upgrade."));
 }

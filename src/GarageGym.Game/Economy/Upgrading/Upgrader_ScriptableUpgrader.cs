@@ -17,7 +17,8 @@ public sealed class Upgrader_ScriptableUpgrader : Component, IIDProvider, IConte
     [Serialized] internal ScriptableUpgrade? m_ScriptableUpgrade;
 
     private bool m_FirstEnableDone;
-    private Upgrader? m_Subscribed;
+    private Subscription? m_PriceListener;
+    private Subscription? m_CompletionListener;
 
     public string ID => UpgradeAsset.ID + "_" + m_UpgradeLevelID;
 
@@ -45,22 +46,18 @@ public sealed class Upgrader_ScriptableUpgrader : Component, IIDProvider, IConte
             SceneObject.SetActive(false);
             return;
         }
-        m_Subscribed = Target;
-        m_Subscribed.PriceCompletedEvent += OnPriceCompleted;
-        m_Subscribed.CompletedEvent += OnUpgradeCompleted;
+        var upgrader = Target;
+        m_PriceListener = Listen(() => upgrader.PriceCompletedEvent += OnPriceCompleted, () => upgrader.PriceCompletedEvent -= OnPriceCompleted);
+        m_CompletionListener = Listen(() => upgrader.CompletedEvent += OnUpgradeCompleted, () => upgrader.CompletedEvent -= OnUpgradeCompleted);
     }
-
-    protected override void OnDestroyed() => Unsubscribe();
 
     // Stored in the frame of the last payment, before the effects play.
     private void OnPriceCompleted() => UpgradeAsset.Upgrade(World.Prefs);
 
     private void Unsubscribe()
     {
-        if (m_Subscribed is null) return;
-        m_Subscribed.PriceCompletedEvent -= OnPriceCompleted;
-        m_Subscribed.CompletedEvent -= OnUpgradeCompleted;
-        m_Subscribed = null;
+        m_PriceListener?.End();
+        m_CompletionListener?.End();
     }
 
     private Upgrader Target => m_Upgrader ?? throw new InvalidOperationException($"The upgrade step on '{SceneObject.Path}' has no upgrader.");

@@ -15,26 +15,18 @@ public sealed class CharacterAnimationManager_Stacking : CharacterAnimationManag
     [Serialized] internal IRef<IStackHolder> m_StackHolder;
     [Serialized] internal SpeedMultiplier m_SpeedMultiplier = new(0.5f);
 
-    private IStackHolder? m_Subscribed;
+    private IStackHolder? m_Holder;
 
     public bool IsStacking { get; private set; }
 
     protected override void OnCreated()
     {
-        m_Subscribed = m_StackHolder.I;
-        if (m_Subscribed is null) return;
-        m_Subscribed.NewStackableAddedEvent += OnStackableAdded;
-        m_Subscribed.StackableRemovedEvent += OnStackableRemoved;
+        if (m_StackHolder.I is not { } holder) return;
+        m_Holder = holder;
+        Listen(() => holder.NewStackableAddedEvent += OnStackableAdded, () => holder.NewStackableAddedEvent -= OnStackableAdded);
+        Listen(() => holder.StackableRemovedEvent += OnStackableRemoved, () => holder.StackableRemovedEvent -= OnStackableRemoved);
         // A stack filled before we listened (restored from storage) is carried all the same.
-        if (m_Subscribed.HasAnyItem) BeginStacking();
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (m_Subscribed is null) return;
-        m_Subscribed.NewStackableAddedEvent -= OnStackableAdded;
-        m_Subscribed.StackableRemovedEvent -= OnStackableRemoved;
-        m_Subscribed = null;
+        if (holder.HasAnyItem) BeginStacking();
     }
 
     private void OnStackableAdded(Stackable stackable, bool isImmediate)
@@ -44,7 +36,7 @@ public sealed class CharacterAnimationManager_Stacking : CharacterAnimationManag
 
     private void OnStackableRemoved(Stackable stackable)
     {
-        if (m_Subscribed is null || m_Subscribed.HasAnyItem || !IsStacking) return;
+        if (m_Holder is null || m_Holder.HasAnyItem || !IsStacking) return;
         IsStacking = false;
         CharacterMover?.RemoveExternalSpeedMultiplier(m_SpeedMultiplier);
         anim?.SetBool(CharacterPoser.StackingParameter, false);

@@ -40,7 +40,6 @@ public class CharacterMover_Rigidbody_Simple : Component, ICharacterMover
     [Serialized] internal PlayerMovementHelper? m_PlayerMovementHelper;
 
     private readonly ExternalSpeedMultipliers m_ExternalSpeedMultipliers = new();
-    private InputManager? m_BoundInput;
     private Vector3 m_InputDirection;
     private float m_InputDragAmount;
     private Vector3 m_InputDirectionSmoothed;
@@ -92,18 +91,9 @@ public class CharacterMover_Rigidbody_Simple : Component, ICharacterMover
         m_MovingAcceleration = m_MovingStartAcceleration;
         if (m_IsFollowingByCamera && m_MovingRigidBody is not null) m_MovingRigidBody.interpolation = BodyInterpolation.Interpolate;
 
-        m_BoundInput = m_InputManager ?? InputManager.CurrentInputManager;
-        if (m_BoundInput is null) return;
-        m_BoundInput.InputStateEvent += OnInputStateChanged;
-        m_BoundInput.InputMovementEvent += OnInputMovement;
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (m_BoundInput is null) return;
-        m_BoundInput.InputStateEvent -= OnInputStateChanged;
-        m_BoundInput.InputMovementEvent -= OnInputMovement;
-        m_BoundInput = null;
+        if ((m_InputManager ?? InputManager.CurrentInputManager) is not { } input) return;
+        Listen(() => input.InputStateEvent += OnInputStateChanged, () => input.InputStateEvent -= OnInputStateChanged);
+        Listen(() => input.InputMovementEvent += OnInputMovement, () => input.InputMovementEvent -= OnInputMovement);
     }
 
     protected override void PhysicsUpdate()
