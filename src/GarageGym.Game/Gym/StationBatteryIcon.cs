@@ -15,14 +15,9 @@ public sealed class StationBatteryIcon : Component
 
     protected override void Start()
     {
-        if (m_BatteryManager is null) return;
-        m_BatteryManager.BatteryChangedEvent += UpdateIcon;
+        if (m_BatteryManager is not { } battery) return;
+        Listen(() => battery.BatteryChangedEvent += UpdateIcon, () => battery.BatteryChangedEvent -= UpdateIcon);
         UpdateIcon();
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (m_BatteryManager is not null) m_BatteryManager.BatteryChangedEvent -= UpdateIcon;
     }
 
     private void UpdateIcon()

@@ -23,52 +23,33 @@ public sealed class Unlocker_MoneyStackLayout : Component
     [Serialized] internal ScriptableAnimationLoop? m_ScriptableAnimationLoop;
 
     private int m_RunningAnimationsCount;
-    private IStackHolder? m_Subscribed;
-    private Unlocker? m_ListenedUnlocker;
-    private Func<IEnumerator>? m_UnlockedStep;
+    private IStackHolder? m_Holder;
+    private Subscription? m_UnlockerListening;
 
     /// <summary>Bills still flying to the layout.</summary>
     public int RunningAnimationsCount => m_RunningAnimationsCount;
 
     protected override void Start()
     {
-        m_Subscribed = m_StackHolder.I;
-        if (m_Subscribed is not null)
+        if (m_StackHolder.I is { } holder)
         {
-            m_Subscribed.NewStackableAddedEvent += OnStackableAdded;
-            m_Subscribed.StackableRemovedEvent += OnStackableRemoved;
+            m_Holder = holder;
+            Listen(() => holder.NewStackableAddedEvent += OnStackableAdded, () => holder.NewStackableAddedEvent -= OnStackableAdded);
+            Listen(() => holder.StackableRemovedEvent += OnStackableRemoved, () => holder.StackableRemovedEvent -= OnStackableRemoved);
         }
-        if (m_Unlocker)
+        if (m_Unlocker is { } unlocker && unlocker)
         {
-            m_ListenedUnlocker = m_Unlocker;
-            m_UnlockedStep = OnUnlocked;
-            m_ListenedUnlocker!.AddCompletionListener(m_UnlockedStep);
+            Func<IEnumerator> step = OnUnlocked;
+            m_UnlockerListening = Listen(() => unlocker.AddCompletionListener(step), () => { if (unlocker) unlocker.RemoveCompletionListener(step); });
         }
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (m_Subscribed is not null)
-        {
-            m_Subscribed.NewStackableAddedEvent -= OnStackableAdded;
-            m_Subscribed.StackableRemovedEvent -= OnStackableRemoved;
-            m_Subscribed = null;
-        }
-        StopListening();
     }
 
     /// <summary>The unlocker's step that waits for the bills in the air.</summary>
     public IEnumerator OnUnlocked()
     {
-        StopListening();
+        // Paid once: a later unlock of the same unlocker is not ours to hold back.
+        m_UnlockerListening?.End();
         yield return Wait.Until(() => m_RunningAnimationsCount == 0);
-    }
-
-    private void StopListening()
-    {
-        if (m_UnlockedStep is not null && m_ListenedUnlocker) m_ListenedUnlocker!.RemoveCompletionListener(m_UnlockedStep);
-        m_UnlockedStep = null;
-        m_ListenedUnlocker = null;
     }
 
     private void OnStackableAdded(Stackable bill, bool isImmediate)
@@ -97,8 +78,8 @@ public sealed class Unlocker_MoneyStackLayout : Component
     private void OnStackableRemoved(Stackable removed)
     {
         removed.StopAllRoutines();
-        if (m_Subscribed is null) return;
-        foreach (var item in m_Subscribed.StackedItems)
+        if (m_Holder is null) return;
+        foreach (var item in m_Holder.StackedItems)
             if (item is not null && item) item.Transform.LocalPosition = Vector3.Zero;
     }
 }

@@ -21,13 +21,6 @@ public class StackSaveLoader : Component
 
     protected override void Start() => StartRoutine(LoadThenWatch());
 
-    protected override void OnDestroyed()
-    {
-        if (m_StackManager is null) return;
-        m_StackManager.NewStackableAddedEvent -= OnAdded;
-        m_StackManager.StackableRemovedEvent -= OnRemoved;
-    }
-
     private IEnumerator LoadThenWatch()
     {
         // The layout that places the items must be listening before they arrive.
@@ -36,8 +29,8 @@ public class StackSaveLoader : Component
         var count = World.Prefs.GetInt(m_StackID, 0);
         for (var i = 0; i < count; i++)
             holder.AddStackable(World.Instantiate(template, Transform.Position, Transform.Rotation), true);
-        holder.NewStackableAddedEvent += OnAdded;
-        holder.StackableRemovedEvent += OnRemoved;
+        Listen(() => holder.NewStackableAddedEvent += OnAdded, () => holder.NewStackableAddedEvent -= OnAdded);
+        Listen(() => holder.StackableRemovedEvent += OnRemoved, () => holder.StackableRemovedEvent -= OnRemoved);
     }
 
     private void OnAdded(Stackable item, bool isImmediate) => Store();
