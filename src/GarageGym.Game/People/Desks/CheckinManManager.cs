@@ -13,7 +13,7 @@ namespace GarageGym.Game.People.Desks;
 /// </summary>
 /// <remarks>
 /// Scene data: <c>m_Anim</c> (none: the animation parameters on this object); <c>mover</c> (none:
-/// the mover on this object); <c>m_CheckinDesk</c> (required); <c>m_CheckinDuraion</c> (4 seconds, above 0).
+/// the mover on this object); <c>m_CheckinDesk</c> (required of the copy in a scene; a template cannot name it); <c>m_CheckinDuraion</c> (4 seconds, above 0).
 /// </remarks>
 public sealed class CheckinManManager : Component, ICheckinPersonDataHolder, IContentValidation
 {
@@ -43,7 +43,12 @@ public sealed class CheckinManManager : Component, ICheckinPersonDataHolder, ICo
 
     protected override void OnEnabled()
     {
-        if (mover is null || m_CheckinDesk is null) return;
+        if (mover is null || m_CheckinDesk is null)
+        {
+            // A template cannot name a scene's desk; the copy in the scene must.
+            World.Log.Error($"The desk man '{SceneObject.Path}' has no {(mover is null ? "AgentMover" : "desk")}; he stays where he is.");
+            return;
+        }
         StartRoutine(GoToDesk(mover, m_CheckinDesk));
     }
 
@@ -74,7 +79,6 @@ public sealed class CheckinManManager : Component, ICheckinPersonDataHolder, ICo
 
     public IEnumerable<(string Field, string Message)> ValidateContent()
     {
-        if (m_CheckinDesk is null) yield return (nameof(m_CheckinDesk), "the desk he works is required");
         if (!(m_CheckinDuraion > 0f) || !float.IsFinite(m_CheckinDuraion))
             yield return (nameof(m_CheckinDuraion), "a check-in takes a finite time above 0 seconds");
     }
