@@ -23,11 +23,11 @@ public abstract class GymAction : Component
 {
     public const float StoppingDistance = 0.2f;
 
-    [Serialized] private ScriptableIDProvider? m_GymActionIDProvider;
-    [Serialized] private GymPlace? m_GymPlace;
-    [Serialized] private List<SingleOrder> m_RequiredOrders = new();
-    [Serialized] private float m_SelfCost;
-    [Serialized] protected float m_ActionDuration = 5f;
+    [Serialized] internal ScriptableIDProvider? m_GymActionIDProvider;
+    [Serialized] internal GymPlace? m_GymPlace;
+    [Serialized] internal List<SingleOrder> m_RequiredOrders = new();
+    [Serialized] internal float m_SelfCost;
+    [Serialized] protected internal float m_ActionDuration = 5f;
 
     public event Action? AnimationStartedEvent;
 

@@ -15,8 +15,8 @@ public sealed class GymAction_Ball : GymAction
     public const string BallClip = "ball_animAction";
     public const float BallClipSpeed = 0.60767186f;
 
-    [Serialized] private Transform? m_CustomerBallExercisePoint;
-    [Serialized] private SceneObject? m_BallFBX;
+    [Serialized] internal Transform? m_CustomerBallExercisePoint;
+    [Serialized] internal SceneObject? m_BallFBX;
 
     protected override void Start() => m_BallFBX?.SetActive(false);
 

@@ -15,11 +15,11 @@ public sealed class GymAction_Box : GymAction
 {
     public const string Parameter = "Boxing";
 
-    [Serialized] private Transform? m_CustomerBoxingPoint;
-    [Serialized] private List<ClipPlayer> m_BoxAnims = new();
-    [Serialized] private AnimationClip? m_PunchClip;
-    [Serialized] private SceneObject? m_GloveLeftFBX;
-    [Serialized] private SceneObject? m_GloveRightFBX;
+    [Serialized] internal Transform? m_CustomerBoxingPoint;
+    [Serialized] internal List<ClipPlayer> m_BoxAnims = new();
+    [Serialized] internal AnimationClip? m_PunchClip;
+    [Serialized] internal SceneObject? m_GloveLeftFBX;
+    [Serialized] internal SceneObject? m_GloveRightFBX;
 
     protected override IEnumerator _BeforeStartingActionLoop(GymActionDataHolder data) => WalkTo(data, m_CustomerBoxingPoint);
 

@@ -10,8 +10,8 @@ public sealed class GymAction_Disc : GymAction
 {
     public const string Parameter = "Dumbbell";
 
-    [Serialized] private Transform? m_CustomerDiscPoint;
-    [Serialized] private SceneObject? m_DiscFBX;
+    [Serialized] internal Transform? m_CustomerDiscPoint;
+    [Serialized] internal SceneObject? m_DiscFBX;
 
     protected override IEnumerator _BeforeStartingActionLoop(GymActionDataHolder data) => WalkTo(data, m_CustomerDiscPoint);
 

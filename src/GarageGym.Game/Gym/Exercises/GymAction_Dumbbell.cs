@@ -18,11 +18,11 @@ public sealed class GymAction_Dumbbell : GymAction
 {
     public const string Parameter = "Dumbbell";
 
-    [Serialized] private Transform? m_DumbbellPickPoint;
-    [Serialized] private Transform? m_DumbbellExercisePoint;
-    [Serialized] private SkinThemeSelector? m_SkinThemeSelector;
-    [Serialized] private SceneObject? m_DumbbellFBX_A;
-    [Serialized] private SceneObject? m_DumbbellFBX_B;
+    [Serialized] internal Transform? m_DumbbellPickPoint;
+    [Serialized] internal Transform? m_DumbbellExercisePoint;
+    [Serialized] internal SkinThemeSelector? m_SkinThemeSelector;
+    [Serialized] internal SceneObject? m_DumbbellFBX_A;
+    [Serialized] internal SceneObject? m_DumbbellFBX_B;
 
     /// <summary>The pair a visitor picks up now.</summary>
     public SceneObject? CurrentModel => m_SkinThemeSelector is { CurrentIndex: not 0 } ? m_DumbbellFBX_B : m_DumbbellFBX_A;

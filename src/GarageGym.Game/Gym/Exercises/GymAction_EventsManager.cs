@@ -8,7 +8,7 @@ namespace GarageGym.Game.Gym.Exercises;
 /// <remarks>Scene data: <c>m_GymAction</c> (required); <c>OnGymActionStartedEvent</c>, <c>OnGymActionDoneEvent</c> (empty).</remarks>
 public sealed class GymAction_EventsManager : Component
 {
-    [Serialized] private GymAction? m_GymAction;
+    [Serialized] internal GymAction? m_GymAction;
     public List<UiCall?> OnGymActionStartedEvent = new();
     public List<UiCall?> OnGymActionDoneEvent = new();
 

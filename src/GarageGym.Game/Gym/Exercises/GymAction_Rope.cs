@@ -19,11 +19,11 @@ public sealed class GymAction_Rope : GymAction
     public const string Parameter = "Rope";
     public const string RopeClip = "ropping";
 
-    [Serialized] private Transform? m_CustomerBallExercisePoint;
-    [Serialized] private SkinThemeSelector? m_SkinThemeSelector;
-    [Serialized] private SceneObject? m_RopeFBX_Skin1;
-    [Serialized] private SceneObject? m_RopeFBX_Skin2;
-    [Serialized] private SceneObject? m_RopeFBX;
+    [Serialized] internal Transform? m_CustomerBallExercisePoint;
+    [Serialized] internal SkinThemeSelector? m_SkinThemeSelector;
+    [Serialized] internal SceneObject? m_RopeFBX_Skin1;
+    [Serialized] internal SceneObject? m_RopeFBX_Skin2;
+    [Serialized] internal SceneObject? m_RopeFBX;
 
     public SceneObject? RopeInUse => m_RopeFBX;
 

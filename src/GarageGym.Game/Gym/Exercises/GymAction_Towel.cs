@@ -10,8 +10,8 @@ public sealed class GymAction_Towel : GymAction
 {
     public const string Parameter = "Drink";
 
-    [Serialized] private Transform? m_CustomerTowelPoint;
-    [Serialized] private SceneObject? m_PrimeFBX;
+    [Serialized] internal Transform? m_CustomerTowelPoint;
+    [Serialized] internal SceneObject? m_PrimeFBX;
 
     protected override IEnumerator _BeforeStartingActionLoop(GymActionDataHolder data) => WalkTo(data, m_CustomerTowelPoint);
 

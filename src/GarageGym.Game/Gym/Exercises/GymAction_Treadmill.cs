@@ -21,17 +21,17 @@ public sealed class GymAction_Treadmill : GymAction
     public const string Parameter = "Treadmill";
     private const float StepOffPause = 0.2f;
 
-    [Serialized] private ClipPlayer? m_TreadmillAnim;
-    [Serialized] private AnimationClip? m_TreadmillClip;
-    [Serialized] private AnimationClip? m_TreadmillUV_Start_Clip;
-    [Serialized] private AnimationClip? m_TreadmillUVClip;
-    [Serialized] private AnimationClip? m_TreadmillUV_End_Clip;
-    [Serialized] private Transform? m_CustomerEnterPoint;
-    [Serialized] private Transform? m_CustomerTreadmillPoint;
-    [Serialized] private Transform? m_CustomerExitPoint;
+    [Serialized] internal ClipPlayer? m_TreadmillAnim;
+    [Serialized] internal AnimationClip? m_TreadmillClip;
+    [Serialized] internal AnimationClip? m_TreadmillUV_Start_Clip;
+    [Serialized] internal AnimationClip? m_TreadmillUVClip;
+    [Serialized] internal AnimationClip? m_TreadmillUV_End_Clip;
+    [Serialized] internal Transform? m_CustomerEnterPoint;
+    [Serialized] internal Transform? m_CustomerTreadmillPoint;
+    [Serialized] internal Transform? m_CustomerExitPoint;
 
     /// <summary>True while the belt runs.</summary>
-    public bool IsRunning { get; private set; }
+    public bool IsBeltRunning { get; private set; }
 
     protected override IEnumerator _BeforeStartingActionLoop(GymActionDataHolder data) => WalkTo(data, m_CustomerEnterPoint);
 
@@ -42,12 +42,12 @@ public sealed class GymAction_Treadmill : GymAction
         SetBool(data, Parameter, true);
         yield return Wait.Seconds(PlayLength(m_TreadmillUV_Start_Clip));
 
-        IsRunning = true;
+        IsBeltRunning = true;
         ClipPlaying.Play(m_TreadmillAnim, m_TreadmillClip);
         ClipPlaying.Play(m_TreadmillAnim, m_TreadmillUVClip, stopOthers: false);
         yield return Wait.Seconds(m_ActionDuration);
 
-        IsRunning = false;
+        IsBeltRunning = false;
         m_TreadmillAnim?.Stop();
         yield return Wait.Seconds(PlayLength(m_TreadmillUV_End_Clip));
         SetBool(data, Parameter, false);

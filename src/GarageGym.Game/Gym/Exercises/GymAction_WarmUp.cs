@@ -13,7 +13,7 @@ public sealed class GymAction_WarmUp : GymAction
     /// <summary>The visitor catches its breath before walking off.</summary>
     private const float CoolDown = 1.2f;
 
-    [Serialized] private Transform? m_WarmUpExercisePoint;
+    [Serialized] internal Transform? m_WarmUpExercisePoint;
 
     protected override IEnumerator _BeforeStartingActionLoop(GymActionDataHolder data) => WalkTo(data, m_WarmUpExercisePoint);
 

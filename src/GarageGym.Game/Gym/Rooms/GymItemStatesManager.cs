@@ -15,12 +15,12 @@ namespace GarageGym.Game.Gym.Rooms;
 /// </remarks>
 public sealed class GymItemStatesManager : Component
 {
-    [Serialized] private GymPlace? m_GymPlace;
-    [Serialized] private ClipPlayer? m_Anim;
-    [Serialized] private AnimationClip? m_CleanClip;
-    [Serialized] private AnimationClip? m_UsingStartClip;
-    [Serialized] private AnimationClip? m_UsingEndClip;
-    [Serialized] private AnimationClip? m_DirtyClip;
+    [Serialized] internal GymPlace? m_GymPlace;
+    [Serialized] internal ClipPlayer? m_Anim;
+    [Serialized] internal AnimationClip? m_CleanClip;
+    [Serialized] internal AnimationClip? m_UsingStartClip;
+    [Serialized] internal AnimationClip? m_UsingEndClip;
+    [Serialized] internal AnimationClip? m_DirtyClip;
 
     private ClipPlayer? Anim => m_Anim ??= GetComponent<ClipPlayer>();
 

@@ -20,8 +20,8 @@ namespace GarageGym.Game.Gym.Rooms;
 /// </remarks>
 public sealed class GymRoom : Component, IContentValidation
 {
-    [Serialized] private GymRoomsHolder? m_GymRoomsHolder;
-    [Serialized] private GymRoom_Skin? m_CurrentRoomSkin;
+    [Serialized] internal GymRoomsHolder? m_GymRoomsHolder;
+    [Serialized] internal GymRoom_Skin? m_CurrentRoomSkin;
     public TreadmillRoom? TreadmillRoom;
 
     private GymRoom_Skin? m_SubscribedSkin;

@@ -20,7 +20,7 @@ public class GymRoom_Skin : Component
     public StackManager? OrdersStack;
     public StackManager? GarbagesStack;
     public StackManager? MoneyStack;
-    [Serialized] private Transform? m_CustomerEnterPoint;
+    [Serialized] internal Transform? m_CustomerEnterPoint;
     public Transform? GarbageSpawnPoint;
 
     private readonly List<GymAction> m_AllGymActions = new();

@@ -12,9 +12,9 @@ namespace GarageGym.Game.Gym.Rooms;
 /// <remarks>Scene data: <c>m_GymRoom</c> (required); <c>m_Anim</c> (none: the clip player here, its default clip is the effect); <c>m_Duration</c> (0.5 s).</remarks>
 public sealed class RoomInUseEffect : Component
 {
-    [Serialized] private GymRoom? m_GymRoom;
-    [Serialized] private ClipPlayer? m_Anim;
-    [Serialized] private float m_Duration = 0.5f;
+    [Serialized] internal GymRoom? m_GymRoom;
+    [Serialized] internal ClipPlayer? m_Anim;
+    [Serialized] internal float m_Duration = 0.5f;
 
     protected override void OnCreated()
     {

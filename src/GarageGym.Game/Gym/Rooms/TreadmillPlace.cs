@@ -9,7 +9,7 @@ namespace GarageGym.Game.Gym.Rooms;
 public sealed class TreadmillPlace : Component
 {
     public GymAction_Treadmill? TreadmillGymAction;
-    [Serialized] private StationBatteryManager? m_BatteryManager;
+    [Serialized] internal StationBatteryManager? m_BatteryManager;
 
     public event Action<TreadmillPlace>? ReservedEvent;
 
