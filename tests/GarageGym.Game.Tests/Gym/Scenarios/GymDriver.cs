@@ -24,9 +24,9 @@ internal sealed class GymDriver
     /// <summary>A save in which the gym is open and both desks have their hired men.</summary>
     public static PrefsStore OpenedGym(PrefsStore store)
     {
-        store.SetInt("GymOpening_Money", 30);
-        store.SetInt("GymDeskMan_Money", 20);
-        store.SetInt("GymCheckoutMan_Money", 40);
+        store.SetFloat("GymOpening_Money", 30);
+        store.SetFloat("GymDeskMan_Money", 20);
+        store.SetFloat("GymCheckoutMan_Money", 40);
         return store;
     }
 
