@@ -32,15 +32,31 @@ internal sealed class GymDriver
 
     public IEnumerable<GymCustomer> Visitors => m_Game.World.FindAll<GymCustomer>();
 
-    /// <summary>One round of chores, or a short wait when there is nothing to do.</summary>
+    /// <summary>One round of every chore that needs doing, or a short wait when none does.</summary>
     public void DoChores()
     {
-        if (CleanADirtyRoom()) return;
-        if (BringWhey()) return;
-        if (ChargeAStation()) return;
-        if (StockDumbbells()) return;
-        if (PickUpTips()) return;
-        m_Game.StandFor(1f);
+        var any = Did("clean", CleanADirtyRoom());
+        any |= Did("whey", BringWhey());
+        any |= Did("battery", ChargeAStation());
+        any |= Did("dumbbells", StockDumbbells());
+        any |= Did("money", CollectMoney());
+        any |= Did("tips", PickUpTips());
+        if (!any) m_Game.StandFor(1f);
+    }
+
+    /// <summary>How often each chore was done, for a failing check to tell what the player was up to.</summary>
+    public Dictionary<string, int> Chores { get; } = new();
+
+    public string LastChore { get; private set; } = "";
+
+    private bool Did(string chore, bool done)
+    {
+        if (done)
+        {
+            Chores[chore] = Chores.GetValueOrDefault(chore) + 1;
+            LastChore = chore;
+        }
+        return done;
     }
 
     private bool CleanADirtyRoom()
@@ -51,7 +67,9 @@ internal sealed class GymDriver
             foreach (var place in skin.DirtyGymPlaces.ToArray())
             {
                 WalkTo(place.Transform.Position, 0.4f);
-                m_Game.RunUntil(() => place.IsCleaned, 6f, "the player cleans a place by standing at it");
+                var cleaner = place.GetComponent<GarageGym.Game.Gym.Cleaning.CleanableCleaner>()!;
+                m_Game.RunUntil(() => place.IsCleaned, 6f,
+                    $"the player cleans {place.SceneObject.Path} at {place.Transform.Position} standing at {m_Game.Player.Transform.Position} (cleaner inside: {cleaner.HasCleanerMan}, cleaning: {cleaner.IsCleaning})");
                 StepAside(place.Transform.Position);
             }
             return true;
@@ -76,22 +94,45 @@ internal sealed class GymDriver
     {
         var empty = m_Game.World.FindAll<StationBatteryManager>().FirstOrDefault(s => s.RemainedBatteryLife == 0);
         if (empty is null) return false;
-        WalkTo(m_Game.Object("GymTreadmills/BatterySupply").Transform.Position + new Vector3(0, 0, -0.9f), 0.4f);
-        m_Game.StandFor(1f);
-        WalkTo(empty.Transform.Position + new Vector3(0, 0, -0.8f), 0.4f);
+        if (Carrying("Battery") == 0)
+        {
+            WalkTo(m_Game.Object("GymTreadmills/BatterySupply").Transform.Position + new Vector3(0, 0, -0.9f), 0.4f);
+            m_Game.RunUntil(() => Carrying("Battery") > 0, 8f, "the player takes a battery from its supply");
+            WalkStraight(m_Game.Player.Transform.Position + new Vector3(0, 0, -2f), 0.3f);
+        }
+        WalkTo(empty.Transform.Position + new Vector3(0, 0, -0.4f), 0.3f);
         m_Game.StandFor(0.5f);
         return true;
     }
 
-    private bool StockDumbbells()
+    public bool StockDumbbells()
     {
         var shelf = m_Game.Component<StackManager>("GymSupply/DumbbellShelf");
         if (shelf.StackedItems.Count >= 6) return false;
+        if (!m_Game.Carried.HasCapacity) return false;
         WalkTo(m_Game.Object("GymSupply/DumbbellSupply").Transform.Position + new Vector3(0, 0, -0.9f), 0.4f);
-        m_Game.StandFor(3f);
+        for (var t = 0f; t < 6f && m_Game.Carried.HasCapacity; t += 0.25f) m_Game.RunFor(0.25f);
         WalkTo(m_Game.Object("GymSupply/DumbbellShelf/DropZone").Transform.Position, 0.4f);
         m_Game.StandFor(2f);
         return true;
+    }
+
+    private int Carrying(string kind) => m_Game.Carried.StackedItems.Count(i => i?.ID == kind);
+
+    private static readonly string[] MoneyStacks =
+        ["GymEntrance/Money", "GymTreadmills/Money", "GymRooms/Room1/Skin1/Money", "GymRooms/Room2/Skin1/Money"];
+
+    private bool CollectMoney()
+    {
+        foreach (var path in MoneyStacks)
+        {
+            var stack = m_Game.Component<StackManager>(path);
+            if (stack.StackedItems.Count < 8) continue;
+            WalkTo(stack.Transform.Position, 0.3f);
+            m_Game.RunUntil(() => stack.StackedItems.Count == 0, 10f, $"the player collects the bills on {path}");
+            return true;
+        }
+        return false;
     }
 
     private bool PickUpTips()
@@ -105,8 +146,44 @@ internal sealed class GymDriver
 
     private void StepAside(Vector3 from) => WalkTo(from + new Vector3(0, 0, -2.2f), 0.5f);
 
+    // The gym's open ways: in at the door, up a lane beside the entrance desk, along the walkway in
+    // front of the back rooms, then straight to the spot.
+    private const float LaneX = -2.1f;
+    private const float WalkwayZ = 35.2f;
+    private const float FrontRowZ = 21.6f;
+    private const float SouthZ = 30f;
+
+    /// <summary>Walks to a point of the gym by its open ways, as a player steering around the furniture would.</summary>
+    public void WalkTo(Vector3 target, float arriveWithin)
+    {
+        var at = m_Game.Player.Transform.Position;
+        if (at.Z < 20.5f)
+        {
+            WalkStraight(new Vector3(0f, 0f, 18.8f), 0.4f);
+            WalkStraight(new Vector3(0f, 0f, FrontRowZ), 0.4f);
+            at = m_Game.Player.Transform.Position;
+        }
+        var near = MathF.Abs(at.X - target.X) < 1.5f && MathF.Abs(at.Z - target.Z) < 1.5f;
+        if (!near && at.Z < SouthZ && target.Z < SouthZ)
+        {
+            WalkStraight(new Vector3(at.X, 0f, FrontRowZ), 0.5f);
+            WalkStraight(new Vector3(target.X, 0f, FrontRowZ), 0.5f);
+        }
+        else if (!near)
+        {
+            if (at.Z < SouthZ)
+            {
+                WalkStraight(new Vector3(at.X, 0f, FrontRowZ), 0.5f);
+                WalkStraight(new Vector3(LaneX, 0f, FrontRowZ), 0.5f);
+            }
+            WalkStraight(new Vector3(at.Z < SouthZ ? LaneX : at.X, 0f, WalkwayZ), 0.5f);
+            WalkStraight(new Vector3(target.X, 0f, WalkwayZ), 0.5f);
+        }
+        WalkStraight(target, arriveWithin);
+    }
+
     /// <summary>Walks straight toward a point, as a finger dragging toward it would; gives up quietly after a while.</summary>
-    public void WalkTo(Vector3 target, float arriveWithin, float timeout = 20f)
+    public void WalkStraight(Vector3 target, float arriveWithin, float timeout = 20f)
     {
         var pointer = m_Game.Pointer;
         var centre = pointer.ScreenSize / 2f;
