@@ -13,6 +13,8 @@ public class StationBatteryManagerTests
 {
     private const string Key = "Gym,Treadmill1";
     private static readonly ScriptableIDProvider Battery = Stacks.Kind("Battery");
+
+    internal static ScriptableIDProvider BatteryKind => Battery;
     private static readonly ScriptableIDProvider Towel = Stacks.Kind("Towel");
 
     private readonly PrefsStore m_Store = PrefsStore.InMemory();
@@ -126,7 +128,7 @@ public class StationBatteryManagerTests
     }
 
     /// <summary>Whoever walks into the station's volume carrying <paramref name="stack"/>.</summary>
-    private sealed class Party(IStackHolder stack) : IStackableGrabberDataHolder
+    internal sealed class Party(IStackHolder stack) : IStackableGrabberDataHolder
     {
         public SceneObject gameObject => stack.gameObject;
 
