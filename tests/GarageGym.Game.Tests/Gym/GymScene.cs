@@ -6,13 +6,15 @@ namespace GarageGym.Game.Tests.Gym;
 /// <summary>Small gym pieces built in code: rooms with their places and furnishings.</summary>
 internal static class GymScene
 {
-    public static GymRoom Room(this TestWorld world, GymRoomsHolder holder, int places, string name = "Room")
+    /// <param name="build">More set-up on the room before it joins the world, so components read their scene data at creation.</param>
+    public static GymRoom Room(this TestWorld world, GymRoomsHolder holder, int places, Action<GymRoom>? build = null, string name = "Room")
     {
         var room = GameWorld.CreateDetached(name);
         var skinObject = room.Child("Skin1");
         var skin = skinObject.Add<GymRoom_Skin>();
         for (var i = 0; i < places; i++) skinObject.Child($"Place{i}").Add<GymPlace>();
         var gymRoom = room.Add<GymRoom>(r => { r.m_GymRoomsHolder = holder; r.m_CurrentRoomSkin = skin; });
+        build?.Invoke(gymRoom);
         world.Adopt(room);
         return gymRoom;
     }
