@@ -25,12 +25,10 @@ public sealed class TreadmillPlace : Component
 
     protected override void OnCreated()
     {
-        if (m_BatteryManager is not null) m_BatteryManager.RechargedEvent += OnRecharged;
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (m_BatteryManager is not null) m_BatteryManager.RechargedEvent -= OnRecharged;
+        if (m_BatteryManager is not { } battery) return;
+        // Any change that leaves uses on a free treadmill makes it ready, not only a battery brought in.
+        Listen(() => { battery.RechargedEvent += OnRecharged; battery.BatteryChangedEvent += OnRecharged; },
+               () => { battery.RechargedEvent -= OnRecharged; battery.BatteryChangedEvent -= OnRecharged; });
     }
 
     public void Reserve()

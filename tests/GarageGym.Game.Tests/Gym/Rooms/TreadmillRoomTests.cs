@@ -38,6 +38,14 @@ public sealed class TreadmillRoomTests : IDisposable
     }
 
     [Fact]
+    public void Uses_stored_on_a_free_treadmill_by_any_means_make_it_ready()
+    {
+        var (room, _, battery) = Treadmill(storedUses: 0);
+        battery.RemainedBatteryLife = 2;
+        Assert.True(room.HasReadyTreadmill);
+    }
+
+    [Fact]
     public void A_charged_treadmill_serves_as_many_runs_as_the_battery_has_and_then_rests()
     {
         var (room, place, battery) = Treadmill(storedUses: 3);
