@@ -39,7 +39,7 @@ public sealed class StationBatteryManager : Component, ITriggerable<IStackableGr
     /// </summary>
     public int RemainedBatteryLife
     {
-        get => World.Prefs.GetInt(PrefsKey, 0);
+        get => World.Prefs.GetInt(PrefsKey, 0, 0, m_MaxBatteryLife);
         set
         {
             World.Prefs.SetInt(PrefsKey, Math.Max(0, value));

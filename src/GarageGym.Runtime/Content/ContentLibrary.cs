@@ -84,15 +84,16 @@ public sealed class ContentLibrary : ISceneSource, IContentTargets
     {
         var errors = new ContentErrors();
         errors.AddRange(m_LoadErrors.Items);
+        var validator = new ContentValidator(HasScene);
         foreach (var name in m_Scenes.Keys)
         {
             var file = m_Scenes[name].File;
             var sceneErrors = new ContentErrors();
-            foreach (var root in BuildScene(name, sceneErrors)) ContentValidator.CheckTree(root, file, sceneErrors);
+            foreach (var root in BuildScene(name, sceneErrors)) validator.CheckTree(root, file, sceneErrors);
             errors.AddRange(sceneErrors.Items);
         }
-        foreach (var (file, root) in m_Templates.Built()) ContentValidator.CheckTree(root, file.File, errors);
-        foreach (var (asset, file) in m_Assets.All) ContentValidator.CheckAsset(asset, file.File, errors);
+        foreach (var (file, root) in m_Templates.Built()) validator.CheckTree(root, file.File, errors);
+        foreach (var (asset, file) in m_Assets.All) validator.CheckAsset(asset, file.File, errors);
         return errors.Items;
     }
 

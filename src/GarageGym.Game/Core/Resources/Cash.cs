@@ -10,7 +10,8 @@ public class Cash : SimpleGameResource<Cash, int>, IUpgradeResource
 
     public override string PrefsKey => "PlayerMoney";
 
-    public override int LoadValue() => Prefs.GetInt(PrefsKey, defaultValue);
+    // Money is never negative; a damaged save is held to what the game could have stored.
+    public override int LoadValue() => Prefs.GetInt(PrefsKey, defaultValue, 0, int.MaxValue);
 
     public override void SaveValue() => Prefs.SetInt(PrefsKey, value);
 

@@ -24,11 +24,12 @@ public sealed class StarLevelNumber : DataAsset
 
     public IReadOnlyList<int> Thresholds => m_StarsStateMaxProgresses;
 
-    public int StarsLevel(PrefsStore prefs) => prefs.GetInt(StarsLevelKey, 1);
+    /// <summary>The stored star level, held to 1 .. one past the last threshold (every level reached).</summary>
+    public int StarsLevel(PrefsStore prefs) => prefs.GetInt(StarsLevelKey, 1, 1, m_StarsStateMaxProgresses.Count + 1);
 
     public void SetStarsLevel(PrefsStore prefs, int level) => prefs.SetInt(StarsLevelKey, level);
 
-    public int ProgressValue(PrefsStore prefs) => prefs.GetInt(ProgressKey, 0);
+    public int ProgressValue(PrefsStore prefs) => prefs.GetInt(ProgressKey, 0, 0, int.MaxValue);
 
     public void SetProgressValue(PrefsStore prefs, int progress) => prefs.SetInt(ProgressKey, progress);
 

@@ -28,7 +28,8 @@ public abstract class ResourceDependent_ResourceProvider : Component
 
     public virtual float ProvidedAmount
     {
-        get => World.Prefs.GetFloat(PrefsKey, 0f);
+        // Never more than the price: a damaged save cannot overpay a point or owe it.
+        get => World.Prefs.GetFloat(PrefsKey, 0f, 0f, m_MaxRequiredAmount);
         set => World.Prefs.SetFloat(PrefsKey, value);
     }
 

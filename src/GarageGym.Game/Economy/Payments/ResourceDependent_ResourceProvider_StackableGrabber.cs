@@ -31,7 +31,7 @@ public sealed class ResourceDependent_ResourceProvider_StackableGrabber
     /// <summary>A price with ample cash is paid in this many equal portions.</summary>
     public const int PortionsPerPrice = 20;
 
-    [Serialized] internal List<StackableGameResource> m_AccpetedStackables = new();
+    [Serialized, Template] internal List<StackableGameResource> m_AccpetedStackables = new();
     [Serialized] internal float m_GrabbingInterval = DefaultGrabbingInterval;
     [Serialized] internal PlayerMovementHelper? m_PlayerMovementHelper;
     [Serialized] internal ScriptableAnimationLoop? m_ScriptableAnimationLoop;

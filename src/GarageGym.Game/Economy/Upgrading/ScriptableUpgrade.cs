@@ -45,7 +45,7 @@ public sealed class ScriptableUpgrade : DataAsset, IContentValidation
     /// The stored index, held inside the ladder: a save made before a ladder was shortened, or a
     /// damaged one, must not stop every manager of this value from starting.
     /// </summary>
-    public int CurrentStateIndex(PrefsStore prefs) => Math.Clamp(prefs.GetInt(PrefsKey, 0), 0, LastIndex);
+    public int CurrentStateIndex(PrefsStore prefs) => prefs.GetInt(PrefsKey, 0, 0, LastIndex);
 
     public ValuePrice CurrentState(PrefsStore prefs) => m_States[CurrentStateIndex(prefs)];
 

@@ -21,7 +21,7 @@ namespace GarageGym.Game.Stacking.Grabbers;
 public sealed class GameResourceStackablesGrabber : GrabberBase<IStackableGrabberDataHolder, GameResourceStack>
 {
     [Serialized] internal IRef<IStackHolder> m_TargetStackHolder;
-    [Serialized] internal List<StackableGameResource> m_AccpetedStackables = new();
+    [Serialized, Template] internal List<StackableGameResource> m_AccpetedStackables = new();
     [Serialized] internal List<StackableGameResource> m_IgnoringIDs = new();
     [Serialized] internal PlayerMovementHelper? m_PlayerMovementHelper;
 

@@ -19,7 +19,7 @@ namespace GarageGym.Game.Stacking.Grabbers;
 public sealed class StackedStackablesGrabber : GrabberBase<IStackableGrabberDataHolder, IStackHolder>
 {
     [Serialized] internal IRef<IStackHolder> m_TargetStackHolder;
-    [Serialized] internal List<Stackable> m_AccpetedStackables = new();
+    [Serialized, Template] internal List<Stackable> m_AccpetedStackables = new();
     [Serialized] internal List<ScriptableIDProvider> m_IgnoringIDs = new();
 
     /// <summary>Wires a grabber made in code; content sets these fields directly.</summary>

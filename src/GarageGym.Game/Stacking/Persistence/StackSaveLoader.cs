@@ -16,7 +16,7 @@ namespace GarageGym.Game.Stacking.Persistence;
 public class StackSaveLoader : Component
 {
     [Serialized] internal string m_StackID = "";
-    [Serialized] internal Stackable? m_TargetStackableTemplate;
+    [Serialized, Template] internal Stackable? m_TargetStackableTemplate;
     [Serialized] internal StackManager? m_StackManager;
 
     protected override void Start() => StartRoutine(LoadThenWatch());

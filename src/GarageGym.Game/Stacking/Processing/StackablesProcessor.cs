@@ -17,7 +17,7 @@ namespace GarageGym.Game.Stacking.Processing;
 /// </summary>
 public abstract class StackablesProcessor : Component, IUpgradableDuration
 {
-    [Serialized] internal List<Stackable> m_OutputStackablesTemplates = new();
+    [Serialized, Template] internal List<Stackable> m_OutputStackablesTemplates = new();
     [Serialized] internal float m_ProcessDuration;
     [Serialized] internal Transform? m_InpuPointTransform;
     [Serialized] internal Transform? m_OutputPointTransform;

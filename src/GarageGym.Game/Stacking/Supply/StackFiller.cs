@@ -15,7 +15,7 @@ public class StackFiller : Component
     private const float PollInterval = 0.1f;
 
     [Serialized] internal StackManager? m_StackManager;
-    [Serialized] internal Stackable? m_TargetStackableTemplate;
+    [Serialized, Template] internal Stackable? m_TargetStackableTemplate;
     [Serialized] internal Transform? m_SpawnPoint;
     [Serialized] internal float m_SpawnInterval = 1f;
 

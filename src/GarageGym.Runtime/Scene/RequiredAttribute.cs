@@ -1,0 +1,9 @@
+namespace GarageGym.Runtime.Scene;
+
+/// <summary>
+/// A field the component cannot work without: a reference that must name something, a list that
+/// must hold at least one entry (none of them empty), a string that must not be blank.
+/// Validation reports it when content leaves it unset.
+/// </summary>
+[AttributeUsage(AttributeTargets.Field)]
+public sealed class RequiredAttribute : Attribute;
