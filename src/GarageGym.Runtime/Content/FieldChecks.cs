@@ -14,21 +14,22 @@ internal sealed class FieldChecks(Func<string, bool> hasScene)
     // Plain data inside plain data is rare; the bound only guards against a value that holds itself.
     private const int MaxDepth = 6;
 
-    public IEnumerable<(string Field, string Message)> Check(object target) => Check(target, "", 0);
+    /// <summary>The faults of <paramref name="target"/>; in a template, fields set where a copy is placed are not asked for.</summary>
+    public IEnumerable<(string Field, string Message)> Check(object target, bool inTemplate) => Check(target, inTemplate, "", 0);
 
-    private IEnumerable<(string Field, string Message)> Check(object target, string prefix, int depth)
+    private IEnumerable<(string Field, string Message)> Check(object target, bool inTemplate, string prefix, int depth)
     {
         foreach (var field in SerializedFields.Of(target.GetType()))
         {
             var name = prefix + field.Name;
             var value = field.GetValue(target);
-            if (field.IsDefined(typeof(RequiredAttribute), false) && Missing(value) is { } missing)
+            if (field.GetCustomAttribute<RequiredAttribute>() is { } required && !(inTemplate && required.WherePlaced) && Missing(value) is { } missing)
                 yield return (name, missing);
             if (field.IsDefined(typeof(SceneNameAttribute), false))
                 foreach (var problem in UnknownScenes(value, name)) yield return problem;
             if (depth >= MaxDepth) continue;
             foreach (var (itemName, item) in PlainData(value, name))
-                foreach (var problem in Check(item, itemName + ".", depth + 1)) yield return problem;
+                foreach (var problem in Check(item, inTemplate, itemName + ".", depth + 1)) yield return problem;
         }
     }
 

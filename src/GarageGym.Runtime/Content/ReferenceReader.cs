@@ -26,18 +26,21 @@ internal sealed class ReferenceReader(ContentTypes types, IContentTargets target
     public bool TryRead(string text, Type declared, bool template, FieldSite site, out object? value)
     {
         value = null;
+        if (!TryResolve(text, site, out var target)) return false;
         var isTemplate = text.StartsWith(TemplatePrefix, StringComparison.Ordinal);
+        var wantsAsset = typeof(DataAsset).IsAssignableFrom(IsRef(declared) ? declared.GetGenericArguments()[0] : declared);
         if (template && !isTemplate)
         {
             site.Error($"expects a template to copy (\"{TemplatePrefix}...\"), not \"{text}\"");
             return false;
         }
-        if (!template && isTemplate)
+        // An asset field says "expects a data asset" itself, which is the clearer message there.
+        if (!template && isTemplate && !wantsAsset)
         {
             site.Error($"'{text}' is a template, a pattern to copy; this field expects something of this file (\"#Path\") or an asset");
             return false;
         }
-        return TryResolve(text, site, out var target) && TryFit(target!, declared, text, site, out value);
+        return TryFit(target!, declared, text, site, out value);
     }
 
     private const string TemplatePrefix = "@" + ContentPath.TemplatesFolder + "/";

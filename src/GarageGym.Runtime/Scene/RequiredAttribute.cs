@@ -6,4 +6,11 @@ namespace GarageGym.Runtime.Scene;
 /// Validation reports it when content leaves it unset.
 /// </summary>
 [AttributeUsage(AttributeTargets.Field)]
-public sealed class RequiredAttribute : Attribute;
+public sealed class RequiredAttribute : Attribute
+{
+    /// <summary>
+    /// Set by whoever places a copy of the template (it names something outside the template, such
+    /// as the unlocker a pay point feeds): checked in scenes only.
+    /// </summary>
+    public bool WherePlaced { get; init; }
+}

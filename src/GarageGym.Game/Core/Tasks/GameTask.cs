@@ -12,7 +12,7 @@ public sealed class GameTask : DataAsset
 {
     public const int MaxCount = 1000;
 
-    [Serialized] internal string m_TaskID = "";
+    [Serialized, Required] internal string m_TaskID = "";
 
     public event Action? TaskDoneEvent;
 

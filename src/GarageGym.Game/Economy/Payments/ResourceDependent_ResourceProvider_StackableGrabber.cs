@@ -31,8 +31,8 @@ public sealed class ResourceDependent_ResourceProvider_StackableGrabber
     /// <summary>A price with ample cash is paid in this many equal portions.</summary>
     public const int PortionsPerPrice = 20;
 
-    [Serialized, Template] internal List<StackableGameResource> m_AccpetedStackables = new();
-    [Serialized] internal float m_GrabbingInterval = DefaultGrabbingInterval;
+    [Serialized, Template, Required] internal List<StackableGameResource> m_AccpetedStackables = new();
+    [Serialized, ValueRange(0)] internal float m_GrabbingInterval = DefaultGrabbingInterval;
     [Serialized] internal PlayerMovementHelper? m_PlayerMovementHelper;
     [Serialized] internal ScriptableAnimationLoop? m_ScriptableAnimationLoop;
     [Serialized] internal Transform? m_ResourceTargetPoint;

@@ -19,14 +19,14 @@ public sealed class ScriptableUpgrade : DataAsset, IContentValidation
     public sealed class ValuePrice
     {
         public float Value;
-        public float Price;
+        [ValueRange(0)] public float Price;
         public string Description = "";
     }
 
-    [Serialized] internal string m_UpgradeID = "";
+    [Serialized, Required] internal string m_UpgradeID = "";
     [Serialized] internal string m_Sprite = "";
     [Serialized] internal string m_IconDescription = "";
-    [Serialized] internal List<ValuePrice> m_States = new();
+    [Serialized, Required] internal List<ValuePrice> m_States = new();
 
     /// <summary>Raised after every step up, with this upgrade.</summary>
     public event Action<ScriptableUpgrade>? UpgradedEvent;

@@ -13,8 +13,8 @@ namespace GarageGym.Game.Economy.Upgrading;
 public sealed class Upgrader_ScriptableUpgrader : Component, IIDProvider, IContentValidation
 {
     [Serialized] internal string m_UpgradeLevelID = "";
-    [Serialized] internal Upgrader? m_Upgrader;
-    [Serialized] internal ScriptableUpgrade? m_ScriptableUpgrade;
+    [Serialized, Required] internal Upgrader? m_Upgrader;
+    [Serialized, Required] internal ScriptableUpgrade? m_ScriptableUpgrade;
 
     private bool m_FirstEnableDone;
     private Subscription? m_PriceListener;

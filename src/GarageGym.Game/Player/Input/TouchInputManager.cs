@@ -19,10 +19,10 @@ namespace GarageGym.Game.Player.Input;
 /// </remarks>
 public class TouchInputManager : InputManager
 {
-    [Serialized] internal float _dragMin = 0.05f;
-    [Serialized] internal float _dragMax = 0.15f;
+    [Serialized, ValueRange(0)] internal float _dragMin = 0.05f;
+    [Serialized, ValueRange(0)] internal float _dragMax = 0.15f;
     [Serialized] internal bool _followingMode = true;
-    [Serialized] internal float _handleFollowSpeed = 10f;
+    [Serialized, ValueRange(0)] internal float _handleFollowSpeed = 10f;
     [Serialized] internal bool _sendDragLength = true;
     [Serialized] internal bool _readKeys = true;
 

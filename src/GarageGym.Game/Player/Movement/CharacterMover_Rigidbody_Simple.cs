@@ -31,11 +31,11 @@ public class CharacterMover_Rigidbody_Simple : Component, ICharacterMover
     [Serialized] internal InputManager? m_InputManager;
     [Serialized] internal Transform? m_RotatingBody;
     [Serialized] internal RigidBody? m_MovingRigidBody;
-    [Serialized] internal float m_MaxMoveSpeed = 10f;
-    [Serialized] internal float m_SpeedMultiplier = 1f;
-    [Serialized] internal float m_MaxRotationSpeed = 1000f;
-    [Serialized] internal float m_MovingStartAcceleration = 200f;
-    [Serialized] internal float m_MovingStopDeceleration = 200f;
+    [Serialized, ValueRange(0)] internal float m_MaxMoveSpeed = 10f;
+    [Serialized, ValueRange(0)] internal float m_SpeedMultiplier = 1f;
+    [Serialized, ValueRange(0)] internal float m_MaxRotationSpeed = 1000f;
+    [Serialized, ValueRange(0)] internal float m_MovingStartAcceleration = 200f;
+    [Serialized, ValueRange(0)] internal float m_MovingStopDeceleration = 200f;
     [Serialized] internal bool m_IsFollowingByCamera;
     [Serialized] internal PlayerMovementHelper? m_PlayerMovementHelper;
 

@@ -20,7 +20,7 @@ namespace GarageGym.Game.Stacking.Grabbers;
 /// </remarks>
 public sealed class GameResourceStackablesGrabber : GrabberBase<IStackableGrabberDataHolder, GameResourceStack>
 {
-    [Serialized] internal IRef<IStackHolder> m_TargetStackHolder;
+    [Serialized, Required] internal IRef<IStackHolder> m_TargetStackHolder;
     [Serialized, Template] internal List<StackableGameResource> m_AccpetedStackables = new();
     [Serialized] internal List<StackableGameResource> m_IgnoringIDs = new();
     [Serialized] internal PlayerMovementHelper? m_PlayerMovementHelper;

@@ -18,7 +18,7 @@ namespace GarageGym.Game.Stacking.Grabbers;
 /// </remarks>
 public sealed class StackedGameResourceStackablesGrabber : GrabberBase<IStackableGameResourceGrabberDataHolder, IStackHolder>
 {
-    [Serialized] internal GameResourceStack? m_TargetStackHolder;
+    [Serialized, Required] internal GameResourceStack? m_TargetStackHolder;
     [Serialized, Template] internal List<Stackable> m_AccpetedStackables = new();
     [Serialized] internal List<ScriptableIDProvider> m_IgnoringIDs = new();
 

@@ -18,7 +18,7 @@ namespace GarageGym.Game.Stacking.Grabbers;
 /// </remarks>
 public sealed class StackedStackablesGrabber : GrabberBase<IStackableGrabberDataHolder, IStackHolder>
 {
-    [Serialized] internal IRef<IStackHolder> m_TargetStackHolder;
+    [Serialized, Required] internal IRef<IStackHolder> m_TargetStackHolder;
     [Serialized, Template] internal List<Stackable> m_AccpetedStackables = new();
     [Serialized] internal List<ScriptableIDProvider> m_IgnoringIDs = new();
 

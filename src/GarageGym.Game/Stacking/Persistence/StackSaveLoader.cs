@@ -15,9 +15,9 @@ namespace GarageGym.Game.Stacking.Persistence;
 /// </remarks>
 public class StackSaveLoader : Component
 {
-    [Serialized] internal string m_StackID = "";
-    [Serialized, Template] internal Stackable? m_TargetStackableTemplate;
-    [Serialized] internal StackManager? m_StackManager;
+    [Serialized, Required] internal string m_StackID = "";
+    [Serialized, Template, Required] internal Stackable? m_TargetStackableTemplate;
+    [Serialized, Required] internal StackManager? m_StackManager;
 
     protected override void Start() => StartRoutine(LoadThenWatch());
 

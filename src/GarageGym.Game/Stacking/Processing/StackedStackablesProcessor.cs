@@ -17,9 +17,9 @@ public sealed class StackedStackablesProcessor : Component, IContentValidation
     /// <summary>The pause between deciding to run and taking the raw items, so a player walking by sees them land first.</summary>
     public const float WaitBeforeTaking = 0.4f;
 
-    [Serialized] internal List<IRef<IStackHolder>> m_InputStackHolders = new();
-    [Serialized] internal StackablesProcessor? m_StackablesProcessor;
-    [Serialized] internal List<IRef<IStackHolder>> m_OutputStackHolders = new();
+    [Serialized, Required] internal List<IRef<IStackHolder>> m_InputStackHolders = new();
+    [Serialized, Required] internal StackablesProcessor? m_StackablesProcessor;
+    [Serialized, Required] internal List<IRef<IStackHolder>> m_OutputStackHolders = new();
 
     private readonly List<Stackable> m_ProcessingStackables = new();
     private TimedRoutine? m_Cycle;
