@@ -9,12 +9,14 @@ public static class CommandLine
         Usage: GarageGym [options]
 
           (no options)                  open the window and play
-          --headless --seconds N        run N seconds of game time without a window and print
-                                        one JSON line (frames, game and wall seconds, scene
-                                        objects, cash)
+          --headless --seconds N        run N seconds of game time (more than 0, at most
+                                        86400, one day) without a window and print one JSON
+                                        line (frames, game and wall seconds, scene objects, cash)
           --screenshot FILE --frames N  open the window, play N frames, save the picture as
                                         FILE (.png) and exit
-          --data-dir DIR                keep progress in DIR instead of the user's data folder
+          --data-dir DIR                keep progress in DIR instead of the user's data folder;
+                                        a save the game cannot write stops it at start (exit 1)
+                                        rather than let it play a session that is not kept
           --reset                       clear the stored progress first
           --validate                    load every scene, asset and template, print each
                                         error; exit 1 on any
@@ -94,10 +96,13 @@ public static class CommandLine
         return eq < 0 ? (arg, null) : (arg[..eq], arg[(eq + 1)..]);
     }
 
+    /// <summary>The longest headless run: a day of game time already takes minutes of wall time.</summary>
+    public const double MaxSeconds = 86_400;
+
     private static double ParseSeconds(string text)
     {
-        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0 && double.IsFinite(s)) return s;
-        throw new CommandLineException($"--seconds needs a positive number of seconds, not '{text}'.");
+        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0 && s <= MaxSeconds) return s;
+        throw new CommandLineException($"--seconds needs a number of seconds above 0 and at most {MaxSeconds:0} (one day), not '{text}'.");
     }
 
     private static int ParseFrames(string text)
