@@ -14,6 +14,7 @@ public sealed class PrefsStore : IDisposable
     private readonly Dictionary<string, object> m_Values = new(StringComparer.Ordinal);
     private readonly Dictionary<string, object?> m_Pending = new(StringComparer.Ordinal);
     private readonly HashSet<string> m_Reported = new(StringComparer.Ordinal);
+    private readonly HashSet<string> m_Asked = new(StringComparer.Ordinal);
     private readonly SqliteConnection? m_Connection;
     private readonly ILogSink? m_Log;
     private readonly PrefsStoreOptions m_Options;
@@ -69,7 +70,17 @@ public sealed class PrefsStore : IDisposable
     /// <summary>Writes waiting for the end of the frame (or for the retry of a failed save).</summary>
     public int PendingWrites => m_Pending.Count + (m_ClearPending ? 1 : 0);
 
-    public bool HasKey(string key) => m_Values.ContainsKey(key);
+    /// <summary>Every key asked for since <see cref="RecordKeysAsked"/> was set: what the game reads, stored or not.</summary>
+    public IReadOnlyCollection<string> KeysAsked => m_Asked;
+
+    /// <summary>Records each key read into <see cref="KeysAsked"/> (tests that write under every key the game uses).</summary>
+    public bool RecordKeysAsked { get; set; }
+
+    public bool HasKey(string key)
+    {
+        if (RecordKeysAsked) m_Asked.Add(key);
+        return m_Values.ContainsKey(key);
+    }
 
     public int GetInt(string key, int defaultValue = 0) => Read(key, defaultValue, "a whole number");
 
@@ -79,7 +90,7 @@ public sealed class PrefsStore : IDisposable
 
     /// <summary>Booleans are stored as 1 and 0; only a stored 1 reads as true.</summary>
     public bool GetBool(string key, bool defaultValue = false) =>
-        m_Values.ContainsKey(key) ? Read(key, defaultValue ? 1 : 0, "a whole number") == 1 : defaultValue;
+        HasKey(key) ? Read(key, defaultValue ? 1 : 0, "a whole number") == 1 : defaultValue;
 
     /// <summary>
     /// The stored whole number held to <paramref name="min"/>..<paramref name="max"/>: a damaged or
@@ -173,6 +184,7 @@ public sealed class PrefsStore : IDisposable
 
     private T Read<T>(string key, T defaultValue, string what)
     {
+        if (RecordKeysAsked) m_Asked.Add(key);
         if (!m_Values.TryGetValue(key, out var v)) return defaultValue;
         if (v is T typed) return typed;
         ReportOnce(key, $"The stored value of '{key}' is {Describe(v)}, not {what}; {defaultValue} is used.");

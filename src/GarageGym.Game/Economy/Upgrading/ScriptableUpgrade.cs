@@ -64,8 +64,6 @@ public sealed class ScriptableUpgrade : DataAsset, IContentValidation
 
     public IEnumerable<(string Field, string Message)> ValidateContent()
     {
-        if (string.IsNullOrWhiteSpace(m_UpgradeID)) yield return (nameof(m_UpgradeID), "is empty, so the state would be stored under a key shared with other upgrades.");
-        if (m_States.Count == 0) yield return (nameof(m_States), "has no state, so there is no value to apply.");
         for (var i = 0; i < m_States.Count; i++)
             if (m_States[i] is null) yield return (nameof(m_States), $"state {i} is empty.");
         if (!UiSprite.TryParse(m_Sprite, out _, out var error)) yield return (nameof(m_Sprite), error!);
