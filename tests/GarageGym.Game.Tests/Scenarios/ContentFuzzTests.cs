@@ -38,7 +38,7 @@ public sealed class ContentFuzzTests
         var log = new MemoryLog();
         var world = new GameWorld(PrefsStore.InMemory(log), new SeededRandom(seed), log: log) { SceneSource = library };
         world.LoadScene("Loading");
-        for (var frame = 0; frame < 600; frame++) world.Step(TestGame.Frame);
+        for (var frame = 0; frame < 600; frame++) world.Step(1f / 60f);
 
         Assert.True(log.Errors.Count == 0, $"{file} after {what}: validation passed, then {string.Join(" | ", log.Errors.Take(3))}");
     }
