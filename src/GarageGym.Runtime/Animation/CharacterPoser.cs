@@ -17,7 +17,7 @@ namespace GarageGym.Runtime.Animation;
 /// local poses the parts have when the poser is created are their rest pose.
 /// Parameters read: "Walking" (bool, or a float 0..1 of how fully it walks), "WalkingSpeed"
 /// (float, world units per second, sets the step rate), "Idle1" (trigger: a short wave),
-/// "Stacking" (bool), "Working" (bool).
+/// "Stacking" (bool), "Working" or "Typing" (bool: a desk man types with the working motion).
 /// Scene data: <c>m_Parameters</c> (none: the parameters on this object or its parents),
 /// <c>m_Model</c> (none: this object), <c>m_StrideAngle</c> (35°), <c>m_ArmSwingAngle</c> (30°),
 /// <c>m_StepsPerUnit</c> (0.3 stride cycles per unit walked), <c>m_MinCadence</c> (1.4 cycles per
@@ -33,6 +33,7 @@ public sealed class CharacterPoser : Component
     public const string IdleParameter = "Idle1";
     public const string StackingParameter = "Stacking";
     public const string WorkingParameter = "Working";
+    public const string TypingParameter = "Typing";
 
     public const string BodyName = "Body";
     public const string HeadName = "Head";
@@ -106,7 +107,7 @@ public sealed class CharacterPoser : Component
             World.Clock.DeltaTime,
             walk: Mathx.Clamp01(p?.GetFloat(WalkingParameter) ?? 0f),
             carry: p?.GetBool(StackingParameter) == true ? 1f : 0f,
-            work: p?.GetBool(WorkingParameter) == true ? 1f : 0f,
+            work: p?.GetBool(WorkingParameter) == true || p?.GetBool(TypingParameter) == true ? 1f : 0f,
             flourish: p?.ConsumeTrigger(IdleParameter) == true,
             new PoseBlend.Rates(m_BlendSpeed, cadence, m_WorkRate, m_BreathRate, m_FlourishDuration));
         ApplyPose();

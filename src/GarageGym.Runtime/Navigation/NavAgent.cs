@@ -29,7 +29,10 @@ public sealed class NavAgent : Component
     public bool updatePosition = true;
     public bool updateRotation = true;
 
-    private NavPath? m_Path;
+    // The path's corners, kept in one list that every new path reuses.
+    private readonly List<Vector3> m_Corners = new();
+    private bool m_HasPath;
+    private NavPathStatus m_Status;
     private int m_Next;
     private int m_PathVersion;
     private Vector3 m_Requested;
@@ -38,15 +41,18 @@ public sealed class NavAgent : Component
     /// <summary>Where the current path ends: the asked-for point, or the nearest reachable floor to it.</summary>
     public Vector3 Destination { get; private set; }
 
-    public bool HasPath => m_Path is not null;
+    public bool HasPath => m_HasPath;
 
     /// <summary>Always false: paths are computed at once when asked for.</summary>
     public bool PathPending => false;
 
-    public NavPathStatus PathStatus => m_Path?.Status ?? NavPathStatus.Complete;
+    public NavPathStatus PathStatus => m_HasPath ? m_Status : NavPathStatus.Complete;
 
-    /// <summary>The path's corner points, the first being where it started; empty without a path.</summary>
-    public IReadOnlyList<Vector3> Corners => m_Path?.Corners ?? [];
+    /// <summary>The path's corner points, the first being where it started; empty without a path. The list is reused by the next path.</summary>
+    public IReadOnlyList<Vector3> Corners => m_Corners;
+
+    /// <summary>Where this agent sits in its world's crowd; -1 while it is not walking the level.</summary>
+    internal int CrowdIndex { get; set; } = -1;
 
     /// <summary>While true the agent keeps its path but does not move.</summary>
     public bool IsStopped { get; set; }
@@ -63,9 +69,9 @@ public sealed class NavAgent : Component
         get
         {
             var pos = Transform.Position;
-            if (m_Path is null) return pos;
+            if (!m_HasPath) return pos;
             Progress(pos);
-            var c = m_Path.Corners[m_Next];
+            var c = m_Corners[m_Next];
             return new Vector3(c.X, pos.Y, c.Z);
         }
     }
@@ -75,7 +81,7 @@ public sealed class NavAgent : Component
     {
         get
         {
-            if (m_Path is null) return 0f;
+            if (!m_HasPath) return 0f;
             var pos = Transform.Position;
             Progress(pos);
             return RemainingFrom(pos);
@@ -89,7 +95,7 @@ public sealed class NavAgent : Component
         set
         {
             Transform.Position = value;
-            if (m_Path is not null) Progress(value);
+            if (m_HasPath) Progress(value);
         }
     }
 
@@ -101,14 +107,15 @@ public sealed class NavAgent : Component
         var nav = Navigation;
         nav.CheckForChanges();
         // Movers give the destination every frame: an unchanged one keeps the path it has.
-        if (m_Path is not null && Vector3.DistanceSquared(point, m_Requested) < 1e-6f && m_PathVersion == nav.Version) return true;
+        if (m_HasPath && Vector3.DistanceSquared(point, m_Requested) < 1e-6f && m_PathVersion == nav.Version) return true;
         return Repath(point);
     }
 
     /// <summary>Forgets the path; the agent stands still.</summary>
     public void ResetPath()
     {
-        m_Path = null;
+        m_HasPath = false;
+        m_Corners.Clear();
         m_Next = 0;
         Velocity = Vector3.Zero;
         DesiredVelocity = Vector3.Zero;
@@ -123,15 +130,18 @@ public sealed class NavAgent : Component
         return Navigation.SamplePosition(point, 0f, radius, out _);
     }
 
+    protected internal override void OnEnabled() => Navigation.Crowd.Add(this);
+
     protected internal override void OnDisabled()
     {
         m_Speed = 0f;
         Velocity = Vector3.Zero;
+        Navigation.Crowd.Remove(this);
     }
 
     protected internal override void Update()
     {
-        if (m_Path is null) return;
+        if (!m_HasPath) return;
         var nav = Navigation;
         nav.CheckForChanges();
         if (m_PathVersion != nav.Version && !Repath(m_Requested)) return;
@@ -161,15 +171,15 @@ public sealed class NavAgent : Component
     {
         m_Requested = point;
         var nav = Navigation;
-        if (!nav.CalculatePath(Transform.Position, point, radius, out var path))
+        if (!nav.CalculatePath(Transform.Position, point, radius, m_Corners, out m_Status))
         {
             ResetPath();
             return false;
         }
-        m_Path = path;
-        m_Next = Math.Min(1, path.Corners.Count - 1);
+        m_HasPath = true;
+        m_Next = Math.Min(1, m_Corners.Count - 1);
         m_PathVersion = nav.Version;
-        Destination = path.End;
+        Destination = m_Corners[^1];
         Progress(Transform.Position);
         DesiredVelocity = Heading(Transform.Position) * speed;
         return true;
@@ -178,7 +188,7 @@ public sealed class NavAgent : Component
     /// <summary>Moves past corners already reached, or made needless because the one after is in plain view.</summary>
     private void Progress(Vector3 pos)
     {
-        var corners = m_Path!.Corners;
+        var corners = m_Corners;
         while (m_Next < corners.Count - 1)
         {
             if (FlatDistance(pos, corners[m_Next]) > CornerReach && !Navigation.HasLineOfSight(pos, corners[m_Next + 1], radius)) break;
@@ -188,7 +198,7 @@ public sealed class NavAgent : Component
 
     private float RemainingFrom(Vector3 pos)
     {
-        var corners = m_Path!.Corners;
+        var corners = m_Corners;
         var total = FlatDistance(pos, corners[m_Next]);
         for (var i = m_Next + 1; i < corners.Count; i++) total += FlatDistance(corners[i - 1], corners[i]);
         return total;
@@ -196,7 +206,7 @@ public sealed class NavAgent : Component
 
     private Vector3 Heading(Vector3 pos)
     {
-        var c = m_Path!.Corners[m_Next];
+        var c = m_Corners[m_Next];
         var d = new Vector3(c.X - pos.X, 0f, c.Z - pos.Z);
         return d.LengthSquared() < 1e-10f ? Vector3.Zero : Vector3.Normalize(d);
     }
@@ -204,7 +214,7 @@ public sealed class NavAgent : Component
     /// <summary>Goes <paramref name="distance"/> along the path, rounding corners on the way, at the agent's own height.</summary>
     private Vector3 Walk(Vector3 pos, float distance)
     {
-        var corners = m_Path!.Corners;
+        var corners = m_Corners;
         while (distance > 0f)
         {
             var c = corners[m_Next];

@@ -86,13 +86,29 @@ public sealed class NavigationSystem : IWorldSystem
     public bool CalculatePath(Vector3 from, Vector3 to, float radius, out NavPath path, float maxSnapDistance = 5f)
     {
         path = null!;
+        var corners = new List<Vector3>();
+        if (!CalculatePath(from, to, radius, corners, out var status, maxSnapDistance)) return false;
+        path = new NavPath(corners.ToArray(), status);
+        return true;
+    }
+
+    /// <summary>
+    /// The same search, writing the corners into <paramref name="corners"/> (cleared first) so that a
+    /// walker that asks again and again reuses one list and allocates nothing.
+    /// </summary>
+    public bool CalculatePath(Vector3 from, Vector3 to, float radius, List<Vector3> corners, out NavPathStatus status, float maxSnapDistance = 5f)
+    {
+        PathQueries++;
+        corners.Clear();
+        status = NavPathStatus.Complete;
         var grid = GridFor(radius, out var finder);
         var a = Flat(from);
         var b = Flat(to);
         if (grid is null)
         {
             // No static geometry at all: the floor is open.
-            path = new NavPath([OnFloor(a), OnFloor(b)], NavPathStatus.Complete);
+            corners.Add(OnFloor(a));
+            corners.Add(OnFloor(b));
             return true;
         }
         var start = grid.CellAt(a);
@@ -100,7 +116,6 @@ public sealed class NavigationSystem : IWorldSystem
         if (start < 0) return false;
         var region = grid.RegionOf(start);
         var goal = grid.CellAt(b);
-        var status = NavPathStatus.Complete;
         if (goal < 0 || !grid.IsWalkable(goal))
         {
             goal = grid.NearestWalkable(b, maxSnapDistance, region);
@@ -110,10 +125,23 @@ public sealed class NavigationSystem : IWorldSystem
         }
         if (!finder!.Find(start, goal, m_Cells)) return false;
         PathSmoother.Smooth(grid, a, m_Cells, b, m_Corners);
-        var corners = new Vector3[m_Corners.Count];
-        for (var i = 0; i < corners.Length; i++) corners[i] = OnFloor(m_Corners[i]);
-        path = new NavPath(corners, status);
+        foreach (var c in m_Corners) corners.Add(OnFloor(c));
         return true;
+    }
+
+    /// <summary>How many paths have been asked for since the world began.</summary>
+    public long PathQueries { get; private set; }
+
+    /// <summary>The walkers that keep apart from each other.</summary>
+    public NavCrowd Crowd { get; } = new();
+
+    /// <summary>True when a body of <paramref name="radius"/> may stand at <paramref name="point"/>: its cell is walkable (or there is no grid).</summary>
+    public bool IsWalkable(Vector3 point, float radius)
+    {
+        var grid = GridFor(radius, out _);
+        if (grid is null) return true;
+        var cell = grid.CellAt(Flat(point));
+        return cell >= 0 && grid.IsWalkable(cell);
     }
 
     /// <summary>The nearest walkable floor point to <paramref name="point"/> within <paramref name="maxDistance"/>.</summary>

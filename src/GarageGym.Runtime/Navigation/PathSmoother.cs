@@ -8,9 +8,14 @@ namespace GarageGym.Runtime.Navigation;
 /// </summary>
 internal static class PathSmoother
 {
+    [ThreadStatic] private static List<Vector2>? t_Points;
+
     public static void Smooth(NavGrid grid, Vector2 from, List<int> cells, Vector2 to, List<Vector2> corners)
     {
-        var points = new List<Vector2>(16) { from };
+        // Kept between calls: a path is asked for many times a second once people walk about.
+        var points = t_Points ??= new List<Vector2>(64);
+        points.Clear();
+        points.Add(from);
         if (grid.CellAt(from) != cells[0]) points.Add(grid.Center(cells[0]));
         for (var i = 1; i < cells.Count - 1; i++)
             if (Step(cells[i - 1], cells[i]) != Step(cells[i], cells[i + 1])) points.Add(grid.Center(cells[i]));

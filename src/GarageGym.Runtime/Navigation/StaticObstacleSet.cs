@@ -6,13 +6,15 @@ namespace GarageGym.Runtime.Navigation;
 /// <summary>
 /// The solid colliders that never move by physics (no trigger, no body), and whether any of them
 /// came, went, moved or changed size since the last look. Which colliders exist is looked up once
-/// a frame at most; their poses are compared on every look, which costs one version check each.
+/// a frame at most, through the physics registry and without allocating unless the set changed;
+/// their poses are compared on every look, which costs one version check each.
 /// </summary>
 internal sealed class StaticObstacleSet
 {
     private readonly GameWorld m_World;
     private readonly List<(Collider Collider, int ShapeVersion)> m_Known = new();
     private int m_ScannedFrame = -1;
+    private int m_RegistryVersion = -1;
 
     public StaticObstacleSet(GameWorld world)
     {
@@ -22,7 +24,11 @@ internal sealed class StaticObstacleSet
     public IEnumerable<Collider> Colliders => m_Known.Select(k => k.Collider);
 
     /// <summary>Forces the next look to search the world again.</summary>
-    public void Forget() => m_ScannedFrame = -1;
+    public void Forget()
+    {
+        m_ScannedFrame = -1;
+        m_RegistryVersion = -1;
+    }
 
     /// <summary>True when the set differs from what the last call saw; the new state is remembered.</summary>
     public bool Refresh()
@@ -53,9 +59,19 @@ internal sealed class StaticObstacleSet
 
     private bool Rescan()
     {
-        var found = new List<Collider>();
-        foreach (var c in m_World.FindAll<Collider>())
-            if (IsStaticSolid(c)) found.Add(c);
+        // The physics registry is walked in place: this runs every frame that navigation is used,
+        // so it must cost a pass over the colliders and nothing more unless the set changed.
+        var physics = m_World.System<PhysicsSystem>();
+        var registered = physics.RegisteredColliders;
+        var solids = 0;
+        for (var i = 0; i < registered.Count; i++)
+            if (IsStaticSolid(registered[i])) solids++;
+        if (physics.RegistryVersion == m_RegistryVersion && solids == m_Known.Count) return false;
+        m_RegistryVersion = physics.RegistryVersion;
+        // Hierarchy order, as a search of the world gives, so that grids never depend on the
+        // order in which colliders happened to be enabled.
+        var found = m_World.FindAll<Collider>();
+        found.RemoveAll(static c => !IsStaticSolid(c));
         var same = found.Count == m_Known.Count;
         for (var i = 0; same && i < found.Count; i++) same = ReferenceEquals(found[i], m_Known[i].Collider);
         if (same) return false;
@@ -72,8 +88,11 @@ internal sealed class StaticObstacleSet
     {
         if (!c.IsActiveAndEnabled || c.isTrigger) return false;
         for (var t = c.Transform; t is not null; t = t.Parent)
-            foreach (var body in t.SceneObject.GetComponents<RigidBody>())
-                if (body.IsActiveAndEnabled) return false;
+        {
+            var components = t.SceneObject.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is RigidBody body && body.IsActiveAndEnabled) return false;
+        }
         return true;
     }
 }

@@ -57,6 +57,12 @@ public sealed class PhysicsSystem : IWorldSystem
 
     public int ColliderCount => m_Colliders.Count;
 
+    /// <summary>The enabled colliders, in no fixed order; readers must not change the list.</summary>
+    internal IReadOnlyList<Collider> RegisteredColliders => m_Colliders;
+
+    /// <summary>Steps whenever a collider or body comes or goes, so a reader can tell the set changed without comparing it.</summary>
+    internal int RegistryVersion { get; private set; }
+
     public int BodyCount => m_Bodies.Count;
 
     /// <summary>Trigger contacts entered and not yet exited.</summary>
@@ -151,6 +157,7 @@ public sealed class PhysicsSystem : IWorldSystem
         c.BodyCheckVersion = -1;
         m_Colliders.Add(c);
         m_NeedsRefresh = true;
+        RegistryVersion++;
     }
 
     internal void Unregister(Collider c)
@@ -162,6 +169,7 @@ public sealed class PhysicsSystem : IWorldSystem
         c.Owner = null;
         c.RegistryIndex = -1;
         c.Body = null;
+        RegistryVersion++;
     }
 
     internal void Register(RigidBody b)
@@ -173,6 +181,7 @@ public sealed class PhysicsSystem : IWorldSystem
         b.Sync();
         m_NeedsRefresh = true;
         m_RelinkAll = true;
+        RegistryVersion++;
     }
 
     internal void Unregister(RigidBody b)
@@ -184,6 +193,7 @@ public sealed class PhysicsSystem : IWorldSystem
         b.Colliders.Clear();
         m_NeedsRefresh = true;
         m_RelinkAll = true;
+        RegistryVersion++;
     }
 
     internal void QueryStatic(in Aabb box, List<Collider> results) => m_Static.Query(box, results);

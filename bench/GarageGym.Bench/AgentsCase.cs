@@ -1,0 +1,66 @@
+using System.Numerics;
+using GarageGym.Game.People.Agents;
+using GarageGym.Runtime.Navigation;
+using GarageGym.Runtime.Scene;
+
+namespace GarageGym.Bench;
+
+/// <summary>
+/// People walking the real level: World1 from the shipped content with 50 walkers, each sent to a
+/// random walkable point whenever it arrives, on top of the level's own visitors.
+/// </summary>
+public sealed class AgentsCase : IBenchCase
+{
+    public const int Walkers = 50;
+
+    public string Name => "agents";
+
+    public string Description => $"World1 with {Walkers} people walking between random points; headless world.Step(1/60); path queries per second";
+
+    public FrameStats Run(BenchOptions options)
+    {
+        var level = LevelWorld.Open();
+        var world = level.World;
+        var nav = world.System<NavigationSystem>();
+        var random = new Random(7);
+        var walkers = new AgentMover[Walkers];
+        for (var i = 0; i < Walkers; i++)
+        {
+            var o = world.CreateObject($"BenchWalker{i}");
+            o.Transform.Position = RandomPoint(nav, random);
+            o.AddComponent<NavAgent>().speed = 3f;
+            walkers[i] = o.AddComponent<AgentMover>();
+            walkers[i].SetDestination(RandomPoint(nav, random), 0.4f);
+        }
+
+        void Redirect()
+        {
+            foreach (var w in walkers)
+                if (w.PosReached()) w.SetDestination(RandomPoint(nav, random), 0.4f);
+        }
+
+        for (var i = 0; i < options.WarmupFrames; i++)
+        {
+            Redirect();
+            world.Step(LevelWorld.Frame);
+        }
+        var queriesBefore = nav.PathQueries;
+        var stats = new FrameStats(options.MeasuredFrames);
+        stats.Measure(() => world.Step(LevelWorld.Frame), Redirect);
+        var queries = nav.PathQueries - queriesBefore;
+        var gameSeconds = options.MeasuredFrames * LevelWorld.Frame;
+        stats.Setup = $"{level.CountObjects()} scene objects, {Walkers} walkers; {queries} path queries in {gameSeconds:0} game seconds ({queries / gameSeconds:0.0} per game second)";
+        return stats;
+    }
+
+    // Points are drawn over the level's floor and snapped to walkable ground, so none lies in a wall.
+    private static Vector3 RandomPoint(NavigationSystem nav, Random random)
+    {
+        for (var i = 0; i < 50; i++)
+        {
+            var p = new Vector3(random.NextSingle() * 40f - 20f, 0f, random.NextSingle() * 60f - 12f);
+            if (nav.IsWalkable(p, 0.35f)) return p;
+        }
+        return Vector3.Zero;
+    }
+}
