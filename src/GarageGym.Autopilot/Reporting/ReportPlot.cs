@@ -29,6 +29,8 @@ public static class ReportPlot
         line.LegendText = "cash in hand";
         line.LineWidth = 2;
         var top = cash.Length > 0 ? cash.Max() : 1.0;
+        // Each label gets its own height, so purchases close together stay readable.
+        var step = Math.Min(0.07, 0.9 / Math.Max(1, recorder.Purchases.Count));
         var i = 0;
         foreach (var p in recorder.Purchases)
         {
@@ -39,8 +41,7 @@ public static class ReportPlot
             mark.Color = color.WithAlpha(0.35);
             mark.LinePattern = LinePattern.Dashed;
             plot.Add.Marker(x, y, MarkerShape.FilledCircle, 9, color);
-            // Labels step down in turn, so purchases close together stay readable.
-            var label = plot.Add.Text($"{p.Label} ({p.Price:0})", x, top * (1.08 - 0.07 * (i++ % 5)));
+            var label = plot.Add.Text($"{p.Label} ({p.Price:0})", x, top * (1.1 - step * i++));
             label.LabelFontSize = 13;
             label.LabelFontColor = color;
         }
