@@ -57,7 +57,17 @@ public sealed class AutopilotSession
 
     private void Think()
     {
-        Recorder.Observe(Pilot.Body);
-        Pilot.Tick();
+        try
+        {
+            Recorder.Observe(Pilot.Body);
+            Pilot.Tick();
+        }
+        catch (Exception e)
+        {
+            // A fault of the bot must not cost the game its input step every frame: say so once and
+            // give the controls to the player.
+            World.Log.Error($"autopilot: stopped after a fault ({e.GetType().Name}: {e.Message}); the controls are the player's.");
+            Input.HandBack();
+        }
     }
 }

@@ -32,6 +32,19 @@ public sealed class PilotTests
         Assert.Equal(4, yard.Cash);
     }
 
+    [Fact]
+    public void A_fault_in_the_pilot_is_logged_once_and_hands_the_controls_to_the_player()
+    {
+        using var yard = PilotYard.Open(Yard, ("Pile_Count", 4));
+        var session = AutopilotSession.Install(yard.World, new ScriptedStrategy(static (_, _) => throw new InvalidOperationException("broken strategy")));
+
+        yard.RunFor(2f);
+
+        Assert.False(session.Input.IsEngaged);
+        Assert.Single(yard.Log.Errors, m => m.Contains("broken strategy", StringComparison.Ordinal));
+        Assert.Equal(0, yard.World.ErrorCount);
+    }
+
     /// <summary>Never gets anywhere: the goal a pilot must not hang on.</summary>
     private sealed class Goal_Standing : Goal
     {

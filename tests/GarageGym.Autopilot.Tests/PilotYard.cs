@@ -1,6 +1,4 @@
-using GarageGym.Game.Core.Resources;
 using GarageGym.Runtime.Content;
-using GarageGym.Runtime.Input;
 using GarageGym.Runtime.Scene;
 using GarageGym.Runtime.Services;
 using GarageGym.Runtime.Storage;
@@ -9,13 +7,11 @@ namespace GarageGym.Autopilot.Tests;
 
 /// <summary>
 /// A small test yard: the shipped content (so its trays, shelves, machines and pay pads are the
-/// real ones) plus the fixtures' player and managers, and one scene written by the test. The
-/// autopilot is installed and plays it at a fixed 1/60 s frame.
+/// real ones) plus the fixtures' player and managers, and one scene written by the test, stepped
+/// at a fixed 1/60 s frame.
 /// </summary>
 internal sealed class PilotYard : IDisposable
 {
-    public const float Frame = 1f / 60f;
-
     private readonly string m_Root;
 
     private PilotYard(GameWorld world, string root)
@@ -40,34 +36,16 @@ internal sealed class PilotYard : IDisposable
               {{objectsJson}}
             ] }
             """);
-        var content = ContentLibrary.Load(root, [typeof(GameWorld).Assembly, typeof(Cash).Assembly]);
-        Assert.Empty(content.Errors);
         var store = PrefsStore.InMemory();
         foreach (var (key, value) in stored) store.SetInt(key, value);
-        var world = new GameWorld(store, new SeededRandom(1), new FixedDeviceClock(new DateTime(2026, 12, 22, 9, 0, 0)), new MemoryLog())
-        {
-            RethrowErrors = true,
-            SceneSource = content,
-        };
+        var world = Stepping.NewWorld(root, store, seed: 1);
         world.LoadScene("Yard");
         return new PilotYard(world, root);
     }
 
-    public void RunFor(float seconds)
-    {
-        for (var t = 0f; t < seconds - 1e-6f; t += Frame) World.Step(Frame);
-    }
+    public void RunFor(float seconds) => World.RunFor(seconds);
 
-    /// <summary>Steps frames until <paramref name="condition"/> holds; fails after <paramref name="timeout"/> game seconds.</summary>
-    public void RunUntil(Func<bool> condition, float timeout, string what)
-    {
-        for (var t = 0f; t <= timeout; t += Frame)
-        {
-            if (condition()) return;
-            World.Step(Frame);
-        }
-        Assert.Fail($"Not reached within {timeout} s of game time: {what}.");
-    }
+    public void RunUntil(Func<bool> condition, float timeout, string what) => World.RunUntil(condition, timeout, what);
 
     public SceneObject Object(string path) => World.Find(path) ?? throw new InvalidOperationException($"The yard has no object '{path}'.");
 

@@ -55,8 +55,10 @@ public sealed class AutopilotInput : IPointerSource, IKeyboardSource
     private static bool IsActive(PointerFrame frame) =>
         frame.Down || frame.Held || frame.Touches is { Count: > 0 };
 
-    private void HandBack()
+    /// <summary>Gives control to the player for good; <see cref="HandedBack"/> is raised the first time only.</summary>
+    public void HandBack()
     {
+        if (!IsEngaged) return;
         IsEngaged = false;
         HandedBack?.Invoke();
     }
