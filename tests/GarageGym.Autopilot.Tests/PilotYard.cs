@@ -1,28 +1,25 @@
+using GarageGym.Game.Core.Resources;
 using GarageGym.Runtime.Content;
 using GarageGym.Runtime.Scene;
 using GarageGym.Runtime.Services;
 using GarageGym.Runtime.Storage;
+using GarageGym.TestKit;
 
 namespace GarageGym.Autopilot.Tests;
 
 /// <summary>
 /// A small test yard: the shipped content (so its trays, shelves, machines and pay pads are the
-/// real ones) plus the fixtures' player and managers, and one scene written by the test, stepped
-/// at a fixed 1/60 s frame.
+/// real ones) plus the fixtures' player and managers, and one scene written by the test.
 /// </summary>
-internal sealed class PilotYard : IDisposable
+internal sealed class PilotYard : TestWorld
 {
     private readonly string m_Root;
 
-    private PilotYard(GameWorld world, string root)
+    private PilotYard(PrefsStore store, string root)
+        : base(store, DefaultFrame, new SeededRandom(1), new FixedDeviceClock(new DateTime(2026, 12, 22, 9, 0, 0)))
     {
-        World = world;
         m_Root = root;
     }
-
-    public GameWorld World { get; }
-
-    public MemoryLog Log => (MemoryLog)World.Log;
 
     /// <summary>Builds the yard from <paramref name="objectsJson"/> (the scene's list of objects, without the brackets).</summary>
     /// <param name="stored">Values put in the store before the scene loads: stack counts, money.</param>
@@ -36,16 +33,15 @@ internal sealed class PilotYard : IDisposable
               {{objectsJson}}
             ] }
             """);
+        var content = ContentLibrary.Load(root, [typeof(GameWorld).Assembly, typeof(Cash).Assembly]);
+        Assert.Empty(content.Errors);
         var store = PrefsStore.InMemory();
         foreach (var (key, value) in stored) store.SetInt(key, value);
-        var world = Stepping.NewWorld(root, store, seed: 1);
-        world.LoadScene("Yard");
-        return new PilotYard(world, root);
+        var yard = new PilotYard(store, root);
+        yard.World.SceneSource = content;
+        yard.World.LoadScene("Yard");
+        return yard;
     }
-
-    public void RunFor(float seconds) => World.RunFor(seconds);
-
-    public void RunUntil(Func<bool> condition, float timeout, string what) => World.RunUntil(condition, timeout, what);
 
     public SceneObject Object(string path) => World.Find(path) ?? throw new InvalidOperationException($"The yard has no object '{path}'.");
 
@@ -54,9 +50,9 @@ internal sealed class PilotYard : IDisposable
 
     public int Cash => GarageGym.Game.Core.Resources.Cash.Value;
 
-    public void Dispose()
+    public override void Dispose()
     {
-        World.Prefs.Dispose();
+        base.Dispose();
         Directory.Delete(m_Root, recursive: true);
     }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using GarageGym.Runtime.Input;
 
 namespace GarageGym.Autopilot.Tests.Scenarios;
 
@@ -13,8 +12,7 @@ public sealed class HandBackScenarioTests
             { "name": "Pile", "template": "@templates/fixtures/money_stack", "position": [8, 0, 0],
               "overrides": { ".:StackSaveLoader": { "m_StackID": "Pile_Count" } } }
             """, ("Pile_Count", 20));
-        var mouse = new ScriptedPointer();
-        yard.World.System<InputSystem>().Pointer = mouse;
+        var mouse = yard.Pointer;
         var session = AutopilotSession.Install(yard.World);
         var player = yard.Object("Player").Transform;
 

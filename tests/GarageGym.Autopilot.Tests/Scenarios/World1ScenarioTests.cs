@@ -2,6 +2,7 @@ using GarageGym.Autopilot.Reading;
 using GarageGym.Autopilot.Reporting;
 using GarageGym.Game.Economy.Unlocking;
 using GarageGym.Game.Stacking.Holders;
+using GarageGym.TestKit;
 
 namespace GarageGym.Autopilot.Tests.Scenarios;
 
@@ -11,24 +12,25 @@ public sealed class World1ScenarioTests
     [Fact]
     public void From_a_fresh_store_the_pilot_earns_and_buys_its_way_to_the_first_unlock()
     {
-        using var run = World1Run.Start();
-        var recorder = run.Session.Recorder;
+        using var game = TestGame.Start();
+        var session = AutopilotSession.Install(game.World);
+        var recorder = session.Recorder;
 
-        run.RunUntil(() => recorder.Purchases.Any(p => p.Kind == PurchaseKind.Unlock), timeout: 600, "the first unlock");
+        game.RunUntil(() => recorder.Purchases.Any(p => p.Kind == PurchaseKind.Unlock), timeout: 600, "the first unlock");
 
         var unlock = recorder.Purchases.First(p => p.Kind == PurchaseKind.Unlock);
         Assert.Equal("DamperBay/Lock", unlock.Label);
-        run.RunFor(2f);
-        Assert.True(run.World.Find("DamperBay/Lock")!.GetComponent<Unlocker>()!.IsUnlocked);
-        Assert.True(run.World.Find("DamperBay/Machine")!.ActiveInHierarchy);
+        game.RunFor(2f);
+        Assert.True(game.World.Find("DamperBay/Lock")!.GetComponent<Unlocker>()!.IsUnlocked);
+        Assert.True(game.World.Find("DamperBay/Machine")!.ActiveInHierarchy);
         // It earned what it spent, and on the way it fed the wheel machine and stocked a shelf.
         Assert.True(recorder.Earned >= recorder.Spent && recorder.Spent >= (long)unlock.Price);
-        var done = run.Session.Pilot.Records.Where(r => r.Outcome == GoalOutcome.Done).Select(r => r.Goal).ToList();
+        var done = session.Pilot.Records.Where(r => r.Outcome == GoalOutcome.Done).Select(r => r.Goal).ToList();
         Assert.Contains("feed WheelMachine/InputTray with Tire", done);
         Assert.Contains(done, g => g.StartsWith("stock ", StringComparison.Ordinal));
-        Assert.NotEmpty(run.World.Find("WheelMachine/InputTray")!.GetComponent<StackManager>()!.StackedItems.Concat(
-            run.World.Find("WheelMachine/OutputTray")!.GetComponent<StackManager>()!.StackedItems));
-        Assert.DoesNotContain(run.Session.Pilot.Records, r => r.Outcome == GoalOutcome.Stuck);
+        Assert.NotEmpty(game.World.Find("WheelMachine/InputTray")!.GetComponent<StackManager>()!.StackedItems.Concat(
+            game.World.Find("WheelMachine/OutputTray")!.GetComponent<StackManager>()!.StackedItems));
+        Assert.DoesNotContain(session.Pilot.Records, r => r.Outcome == GoalOutcome.Stuck);
     }
 
     [Fact]
@@ -36,15 +38,15 @@ public sealed class World1ScenarioTests
     {
         string Table()
         {
-            using var run = World1Run.Start(seed: 7);
-            run.RunFor(120f);
-            var recorder = run.Session.Recorder;
+            using var game = TestGame.Start(seed: 7);
+            var recorder = AutopilotSession.Install(game.World).Recorder;
+            game.RunFor(120f);
             return ReportCsv.Write(recorder.Samples, recorder.Purchases, recorder.Sources.ToList());
         }
 
         var first = Table();
         Assert.Equal(first, Table());
-        // The header, then one row for each second from 0 to 120.
+        // The header, then one row for each second the pilot played, from the first frame on.
         Assert.Equal(122, first.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
     }
 }
