@@ -23,6 +23,7 @@ public static class ReportSummary
             text.AppendLine(c, $"  {Clock(p.Seconds)}  {(p.Kind == PurchaseKind.Unlock ? "unlock " : "upgrade")}  {p.Label} for {p.Price:0}");
         var dropped = goals.Count(g => g.Outcome == GoalOutcome.Stuck);
         text.AppendLine(c, $"Goals: {goals.Count} ended, {dropped} dropped for lack of progress.");
+        // The first ten are enough to see where it gets stuck; the log has every one.
         foreach (var g in goals.Where(g => g.Outcome == GoalOutcome.Stuck).Take(10))
             text.AppendLine(c, $"  dropped at {Clock(g.EndedAt)}: {g.Goal}");
         return text.ToString();
