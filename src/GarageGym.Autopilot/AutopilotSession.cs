@@ -46,8 +46,8 @@ public sealed class AutopilotSession
     {
         ["unlocks"] = Labels(PurchaseKind.Unlock),
         ["upgrades"] = Labels(PurchaseKind.Upgrade),
-        // Nothing in the level serves customers yet; null says "not measured", never a made-up zero.
-        ["customersServed"] = null,
+        // Null while the level has no desk: "not measured", never a made-up zero.
+        ["customersServed"] = Recorder.CustomersServed,
         ["cashEarned"] = Recorder.Earned,
         ["cashSpent"] = Recorder.Spent,
         ["goalsDropped"] = Pilot.Records.Count(r => r.Outcome == GoalOutcome.Stuck),

@@ -1,4 +1,5 @@
 using GarageGym.Game.Core.Triggers;
+using GarageGym.Game.People.Desks;
 using GarageGym.Game.Player.Input;
 using GarageGym.Game.Player.Movement;
 using GarageGym.Game.Stacking.Holders;
@@ -33,6 +34,9 @@ public sealed class PilotBody
     public TouchInputManager? Joystick { get; }
 
     public System.Numerics.Vector3 Position => Body.Transform.Position;
+
+    /// <summary>Whether standing at a desk works it: the body offers itself to desks.</summary>
+    public bool CanWorkDesks => Body.GetComponent<ICheckinPersonDataHolder>() is not null;
 
     /// <summary>Still in the world: a scene change leaves the old body destroyed.</summary>
     public bool IsLive => !Body.IsDestroyed && Body.ActiveInHierarchy && !Mover.IsDestroyed;

@@ -1,6 +1,7 @@
 using GarageGym.Game.Core.Resources;
 using GarageGym.Game.Core.Triggers;
 using GarageGym.Game.Economy.Payments;
+using GarageGym.Game.People.Desks;
 using GarageGym.Game.Stacking.Grabbers;
 using GarageGym.Game.Stacking.Holders;
 using GarageGym.Game.Stacking.Processing;
@@ -27,6 +28,8 @@ public sealed class SceneReading
 
     public required IReadOnlyList<PayPointView> PayPoints { get; init; }
 
+    public required IReadOnlyList<DeskView> Desks { get; init; }
+
     public static SceneReading Read(GameWorld world, PilotBody body) => new()
     {
         Body = body,
@@ -35,6 +38,7 @@ public sealed class SceneReading
         Drops = ReadDrops(world, body),
         Money = ReadMoney(world, body),
         PayPoints = ReadPayPoints(world, body),
+        Desks = ReadDesks(world),
     };
 
     /// <summary>Carried items of <paramref name="kind"/>.</summary>
@@ -93,6 +97,16 @@ public sealed class SceneReading
             if (body.Owns(point.SceneObject) || !point.IsActiveAndEnabled || point.IsCompleted) continue;
             if (Spot.Of(point.SceneObject) is { } spot) list.Add(PayPointView.From(point, spot));
         }
+        return list;
+    }
+
+    // A desk is worked from the volume that reports people to it.
+    private static List<DeskView> ReadDesks(GameWorld world)
+    {
+        var list = new List<DeskView>();
+        foreach (var volume in world.FindAll<CheckinPerson_Trigger_Physics>())
+            if (volume.IsActiveAndEnabled && volume.Owner is CheckinDesk { IsActiveAndEnabled: true } desk && Spot.Of(volume.SceneObject) is { } spot)
+                list.Add(new DeskView(desk, spot));
         return list;
     }
 }

@@ -2,6 +2,7 @@ using GarageGym.Autopilot.Reading;
 using GarageGym.Game.Core.Resources;
 using GarageGym.Game.Core.Triggers;
 using GarageGym.Game.Economy.Payments;
+using GarageGym.Game.People.Desks;
 using GarageGym.Runtime.Scene;
 
 namespace GarageGym.Autopilot.Reporting;
@@ -9,7 +10,8 @@ namespace GarageGym.Autopilot.Reporting;
 /// <summary>
 /// Watches the money while the game plays: every rise of the cash is earned from the money stack
 /// the player stands in (its source), every fall is spent, every pay point seen open and then paid
-/// is a purchase. It samples once a game second; it only reads.
+/// is a purchase, every check-in at a desk is a customer served. It samples once a game second; it
+/// only reads.
 /// </summary>
 public sealed class EconomyRecorder
 {
@@ -28,6 +30,8 @@ public sealed class EconomyRecorder
     private readonly Dictionary<string, long> m_EarnedBySource = new(StringComparer.Ordinal);
     private readonly List<ResourceDependent_ResourceProvider> m_OpenPoints = new();
     private readonly List<(Spot Spot, string Name)> m_MoneySpots = new();
+    private readonly List<CheckinDesk> m_Desks = new();
+    private int m_Served;
     private int? m_LastCash;
     private string m_LastSource = OtherSource;
     private double m_LastSourceAt = double.NegativeInfinity;
@@ -48,6 +52,9 @@ public sealed class EconomyRecorder
     public long Spent { get; private set; }
 
     public int Cash => m_LastCash ?? 0;
+
+    /// <summary>People checked in at a desk; null while the level has shown no desk, so nothing could be measured.</summary>
+    public int? CustomersServed => m_Desks.Count == 0 ? null : m_Served;
 
     /// <summary>Every source that earned anything, in the order first seen.</summary>
     public IEnumerable<string> Sources => m_EarnedBySource.Keys;
@@ -125,6 +132,12 @@ public sealed class EconomyRecorder
         foreach (var point in m_World.FindAll<ResourceDependent_ResourceProvider_StackableGrabber>())
             if (point.IsActiveAndEnabled && !point.IsCompleted && !m_OpenPoints.Contains(point) && (body is null || !body.Owns(point.SceneObject)))
                 m_OpenPoints.Add(point);
+        foreach (var desk in m_World.FindAll<CheckinDesk>())
+        {
+            if (m_Desks.Contains(desk)) continue;
+            m_Desks.Add(desk);
+            desk.CheckinDoneEvent += () => m_Served++;
+        }
         m_MoneySpots.Clear();
         foreach (var provider in m_World.FindAll<TriggerDataProvider_GameResourceStackHolder>())
             if (provider.IsActiveAndEnabled && Spot.Of(provider.SceneObject) is { } spot)

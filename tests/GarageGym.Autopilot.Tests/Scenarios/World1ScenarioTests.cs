@@ -1,7 +1,6 @@
 using GarageGym.Autopilot.Reading;
 using GarageGym.Autopilot.Reporting;
 using GarageGym.Game.Economy.Unlocking;
-using GarageGym.Game.Stacking.Holders;
 using GarageGym.TestKit;
 
 namespace GarageGym.Autopilot.Tests.Scenarios;
@@ -18,18 +17,18 @@ public sealed class World1ScenarioTests
 
         game.RunUntil(() => recorder.Purchases.Any(p => p.Kind == PurchaseKind.Unlock), timeout: 600, "the first unlock");
 
+        // The cheapest unlock is the gym's desk man; it hires him, and he takes over the desk.
         var unlock = recorder.Purchases.First(p => p.Kind == PurchaseKind.Unlock);
-        Assert.Equal("DamperBay/Lock", unlock.Label);
+        Assert.Equal("GymEntrance/HireDeskMan", unlock.Label);
         game.RunFor(2f);
-        Assert.True(game.World.Find("DamperBay/Lock")!.GetComponent<Unlocker>()!.IsUnlocked);
-        Assert.True(game.World.Find("DamperBay/Machine")!.ActiveInHierarchy);
-        // It earned what it spent, and on the way it fed the wheel machine and stocked a shelf.
+        Assert.True(game.World.Find("GymEntrance/HireDeskMan")!.GetComponent<Unlocker>()!.IsUnlocked);
+        Assert.True(game.World.Find("GymEntrance/DeskMan")!.ActiveInHierarchy);
+        // It paid with money it earned at the level's two sources, working the desk for the gym's.
         Assert.True(recorder.Earned >= recorder.Spent && recorder.Spent >= (long)unlock.Price);
+        Assert.Equal(["CashPile", "GymEntrance"], recorder.Sources.Order(StringComparer.Ordinal));
         var done = session.Pilot.Records.Where(r => r.Outcome == GoalOutcome.Done).Select(r => r.Goal).ToList();
-        Assert.Contains("feed WheelMachine/InputTray with Tire", done);
-        Assert.Contains(done, g => g.StartsWith("stock ", StringComparison.Ordinal));
-        Assert.NotEmpty(game.World.Find("WheelMachine/InputTray")!.GetComponent<StackManager>()!.StackedItems.Concat(
-            game.World.Find("WheelMachine/OutputTray")!.GetComponent<StackManager>()!.StackedItems));
+        Assert.Contains("work the desk GymEntrance/Desk", done);
+        Assert.True(recorder.CustomersServed > 0);
         Assert.DoesNotContain(session.Pilot.Records, r => r.Outcome == GoalOutcome.Stuck);
     }
 

@@ -23,14 +23,14 @@ public sealed class AutopilotLaunchTests : IDisposable
         var line = json.RootElement;
         Assert.Contains("CapacityUpgrade/Step1", line.GetProperty("upgrades").EnumerateArray().Select(e => e.GetString()));
         Assert.Equal(JsonValueKind.Array, line.GetProperty("unlocks").ValueKind);
-        Assert.Equal(JsonValueKind.Null, line.GetProperty("customersServed").ValueKind);
+        Assert.True(line.GetProperty("customersServed").GetInt32() > 0);
         var earned = line.GetProperty("cashEarned").GetInt64();
         var spent = line.GetProperty("cashSpent").GetInt64();
         Assert.Equal(line.GetProperty("cash").GetInt64(), earned - spent);
 
         Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], File.ReadAllBytes(png).Take(4));
         var rows = File.ReadAllLines(Path.ChangeExtension(png, ".csv"));
-        Assert.Equal("seconds,cash,earned,spent,earned_CashPile,bought", rows[0]);
+        Assert.Equal("seconds,cash,earned,spent,earned_CashPile,earned_GymEntrance,bought", rows[0]);
         Assert.Equal(92, rows.Length);
         Assert.Contains("CapacityUpgrade/Step1 for 25", File.ReadAllText(Path.ChangeExtension(png, ".txt")));
     }
