@@ -27,6 +27,18 @@ public static class CommandLine
           --report FILE.png             with --headless --autopilot: plot the run's money to
                                         FILE.png, its samples to FILE.csv, a summary to FILE.txt
           --help                        show this text
+
+        Controls: press anywhere and drag to walk (the press point is the centre of the
+        joystick), or hold W A S D / the arrow keys; Escape pauses (resume or quit).
+        Stand still on a pad to pay into it.
+
+        Progress is saved as you play, in progress.db in the user's data folder:
+          Linux    ~/.local/share/GarageGym/ ($XDG_DATA_HOME/GarageGym/ when that is set)
+          Windows  %LOCALAPPDATA%\GarageGym\
+          macOS    ~/Library/Application Support/GarageGym/
+
+        Exit codes: 0 done, 1 content errors or a failed start, 2 no display for the window,
+        64 bad arguments.
         """;
 
     private static readonly string[] s_Flags = ["--headless", "--reset", "--validate", "--demo", "--help", "--autopilot"];
