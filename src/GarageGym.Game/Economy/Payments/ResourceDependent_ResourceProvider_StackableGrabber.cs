@@ -15,6 +15,9 @@ namespace GarageGym.Game.Economy.Payments;
 /// party in portions of about a twentieth of what is left, each flying as a bill to the target point,
 /// and the paid sum is stored with every portion, so leaving or closing the game at any moment
 /// loses nothing. Once money flows it keeps flowing until the price is met or the cash runs out.
+/// A pay point that appears under a party already standing there (the next step of an upgrade
+/// springing up where the last one was bought) waits until that party steps off and on again:
+/// otherwise one stand would pay every step of a ladder in a row, with no chance to stop.
 /// </summary>
 /// <remarks>
 /// Scene data (beside the pay point's own): <c>m_AccpetedStackables</c> (empty: bill templates
@@ -44,6 +47,11 @@ public sealed class ResourceDependent_ResourceProvider_StackableGrabber
     private IResourceDependent? m_ListenedDependent;
     private bool m_FirstEnableDone;
 
+    // Parties found inside in the first physics step after the pay point appeared were standing
+    // there already; they pay once they have left and come back.
+    private readonly HashSet<GameResourceStack> m_StandingSinceAppearing = new(ReferenceEqualityComparer.Instance);
+    private int m_StepsSinceEnabled;
+
     /// <summary>Bills still in the air.</summary>
     public int RunningAnimationsCount => m_RunningAnimationsCount;
 
@@ -63,17 +71,27 @@ public sealed class ResourceDependent_ResourceProvider_StackableGrabber
     /// <summary>The portion drawn while <paramref name="remainder"/> is left: a twentieth, truncated, at least 1.</summary>
     public static int PortionSize(float remainder) => Math.Max(1, Whole(remainder / PortionsPerPrice));
 
+    /// <summary>Whether <paramref name="payer"/> was standing here when the pay point appeared and has not stepped off since.</summary>
+    public bool IsWaitingForStepOn(GameResourceStack payer) => m_StandingSinceAppearing.Contains(payer);
+
     public void OnEnterTrigger(IStackableGrabberDataHolder dataHolder)
     {
         if (IsCompleted || m_AccpetedStackables.Count == 0 || !IsActiveAndEnabled) return;
         if (PileOf(dataHolder.OnEnterStackHolder) is not { } payer) return;
+        if (m_StepsSinceEnabled <= 1)
+        {
+            m_StandingSinceAppearing.Add(payer);
+            return;
+        }
         StopPayment(payer);
         m_Payments[payer] = StartRoutine(Payment(payer));
     }
 
     public void OnExitTrigger(IStackableGrabberDataHolder dataHolder)
     {
-        if (PileOf(dataHolder.OnExitStackHolder) is { } payer) StopPayment(payer);
+        if (PileOf(dataHolder.OnExitStackHolder) is not { } payer) return;
+        m_StandingSinceAppearing.Remove(payer);
+        StopPayment(payer);
     }
 
     /// <summary>The pay point's part of its dependent's completion: the bills still flying land first.</summary>
@@ -94,6 +112,7 @@ public sealed class ResourceDependent_ResourceProvider_StackableGrabber
 
     protected override void OnEnabled()
     {
+        m_StepsSinceEnabled = 0;
         if (m_FirstEnableDone) return;
         m_FirstEnableDone = true;
         if (Dependent is not { } dependent) return;
@@ -102,8 +121,18 @@ public sealed class ResourceDependent_ResourceProvider_StackableGrabber
         dependent.AddOnProvidedListener(m_CompletionListener);
     }
 
+    // The trigger reports who is inside in the physics step after this one's hook first ran.
+    protected override void PhysicsUpdate()
+    {
+        if (m_StepsSinceEnabled < 2) m_StepsSinceEnabled++;
+    }
+
     // Disabling already ended the payments; only the records are left to drop.
-    protected override void OnDisabled() => m_Payments.Clear();
+    protected override void OnDisabled()
+    {
+        m_Payments.Clear();
+        m_StandingSinceAppearing.Clear();
+    }
 
     protected override void OnDestroyed()
     {
