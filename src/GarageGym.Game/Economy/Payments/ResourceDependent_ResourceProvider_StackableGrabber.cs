@@ -51,6 +51,7 @@ public sealed class ResourceDependent_ResourceProvider_StackableGrabber
     // there already; they pay once they have left and come back.
     private readonly HashSet<GameResourceStack> m_StandingSinceAppearing = new(ReferenceEqualityComparer.Instance);
     private int m_StepsSinceEnabled;
+    private int m_CreatedInFrame;
 
     /// <summary>Bills still in the air.</summary>
     public int RunningAnimationsCount => m_RunningAnimationsCount;
@@ -112,13 +113,22 @@ public sealed class ResourceDependent_ResourceProvider_StackableGrabber
 
     protected override void OnEnabled()
     {
-        m_StepsSinceEnabled = 0;
+        // Shown after the frame it was made in (the next step of a ladder, a place that opens):
+        // whoever the trigger finds inside at once was standing there already. In the frame it is
+        // made the scene is only being built, and nobody stands anywhere yet.
+        m_StepsSinceEnabled = World.Clock.FrameCount > m_CreatedInFrame ? 0 : 2;
         if (m_FirstEnableDone) return;
         m_FirstEnableDone = true;
         if (Dependent is not { } dependent) return;
         m_CompletionListener = OnProvidingCompleted;
         m_ListenedDependent = dependent;
         dependent.AddOnProvidedListener(m_CompletionListener);
+    }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        m_CreatedInFrame = World.Clock.FrameCount;
     }
 
     // The trigger reports who is inside in the physics step after this one's hook first ran.
