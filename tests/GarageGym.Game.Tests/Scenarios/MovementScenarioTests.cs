@@ -15,7 +15,7 @@ public sealed class MovementScenarioTests
         float keySpeed, dragSpeed;
         using (var game = TestGame.Start())
         {
-            game.Keyboard.Hold(Key.W);
+            game.Keys.Hold(Key.W);
             keySpeed = SteadySpeed(game);
         }
         using (var game = TestGame.Start())
@@ -54,7 +54,7 @@ public sealed class MovementScenarioTests
         using var game = TestGame.Start();
         var area = game.Component<WalkableArea>("Walkable");
 
-        game.Keyboard.Hold(key);
+        game.Keys.Hold(key);
         game.RunFor(8f);
 
         var at = game.Player.Transform.Position;

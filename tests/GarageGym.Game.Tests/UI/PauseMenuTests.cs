@@ -16,11 +16,11 @@ public sealed class PauseMenuTests
         var pile = game.Component<StackManager>("CashPile");
         Assert.False(game.Object("Pause/Panel").ActiveInHierarchy);
 
-        game.Keyboard.Tap(Key.Escape);
+        game.Keys.Tap(Key.Escape);
         game.RunFrames(1);
         var time = game.World.Clock.Time;
         var bills = pile.StackedItems.Count;
-        game.Keyboard.Hold(Key.W);
+        game.Keys.Hold(Key.W);
         var at = game.Player.Transform.Position;
         game.RunFor(2f);
 
@@ -44,14 +44,14 @@ public sealed class PauseMenuTests
         using var game = TestGame.Start();
         var menu = game.Component<PauseMenu>("Pause");
 
-        game.Keyboard.Tap(Key.Escape);
+        game.Keys.Tap(Key.Escape);
         game.RunFrames(1);
-        game.Keyboard.Tap(Key.Escape);
+        game.Keys.Tap(Key.Escape);
         game.RunFrames(1);
         Assert.False(menu.IsPaused);
         Assert.False(game.World.QuitRequested);
 
-        game.Keyboard.Tap(Key.Escape);
+        game.Keys.Tap(Key.Escape);
         game.RunFrames(1);
         Click(game, "Pause/Panel/Card/Quit");
         game.RunFrames(1);

@@ -17,6 +17,14 @@ public sealed class UiLayoutWorldLabelTests
         return scene;
     }
 
+    // Laid out one layout unit to a pixel on this screen.
+    private static Canvas Canvas(UiTestScene scene, string name, int sortOrder = 0)
+    {
+        var canvas = scene.Canvas(name, sortOrder);
+        canvas.referenceSize = new Vector2(1000f, 1000f);
+        return canvas;
+    }
+
     private static Image WorldLabel(UiTestScene scene, Canvas canvas, string name, Vector3 point)
     {
         var label = scene.Image(canvas, name, 0f, 0f, 120f, 40f);
@@ -34,9 +42,9 @@ public sealed class UiLayoutWorldLabelTests
     public void World_labels_draw_under_the_display_whatever_their_canvas_order()
     {
         var scene = Scene();
-        var hud = scene.Canvas("Hud");
+        var hud = Canvas(scene, "Hud");
         scene.Image(hud, "Counter", 440f, 0f, 120f, 60f);
-        var shelves = scene.Canvas("Shelves", sortOrder: 5);
+        var shelves = Canvas(scene, "Shelves", sortOrder: 5);
         WorldLabel(scene, shelves, "ShelfCount", new Vector3(0f, 0f, 0f));
         // A label under the display canvas itself is a world label too.
         WorldLabel(scene, hud, "Badge", new Vector3(-5f, -5f, 0f));
@@ -52,7 +60,7 @@ public sealed class UiLayoutWorldLabelTests
     public void A_world_label_that_runs_under_the_display_fades_and_one_in_the_clear_does_not(float worldY, bool covered)
     {
         var scene = Scene();
-        var hud = scene.Canvas("Hud");
+        var hud = Canvas(scene, "Hud");
         scene.Image(hud, "Counter", 400f, 0f, 200f, 60f);
         var label = WorldLabel(scene, hud, "Price", new Vector3(0f, worldY, 0f));
         var text = label.SceneObject.Transform.Children[0].SceneObject.GetComponent<Image>()!;
@@ -67,9 +75,9 @@ public sealed class UiLayoutWorldLabelTests
     public void The_display_is_hit_before_a_label_under_it()
     {
         var scene = Scene();
-        var hud = scene.Canvas("Hud");
+        var hud = Canvas(scene, "Hud");
         var counter = scene.Image(hud, "Counter", 400f, 400f, 200f, 200f);
-        var labels = scene.Canvas("Labels", sortOrder: 9);
+        var labels = Canvas(scene, "Labels", sortOrder: 9);
         WorldLabel(scene, labels, "Price", Vector3.Zero);
         scene.Ui.Layout();
 
