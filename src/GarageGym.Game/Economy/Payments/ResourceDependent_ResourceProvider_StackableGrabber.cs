@@ -24,12 +24,16 @@ namespace GarageGym.Game.Economy.Payments;
 /// taken, in order; each names the money it draws from), <c>m_GrabbingInterval</c> (0.1 s after each
 /// portion), <c>m_PlayerMovementHelper</c> (none = never moving), <c>m_ScriptableAnimationLoop</c>
 /// (none: how bills fly; without one they land at once), <c>m_ResourceTargetPoint</c> (none: where
-/// bills land; without one they vanish where they are).
+/// bills land; without one they vanish where they are), <c>m_AppearingTime</c> (1 s: how long after
+/// the pay point shows that a party standing still inside counts as having stood there already).
 /// </remarks>
 public sealed class ResourceDependent_ResourceProvider_StackableGrabber
     : ResourceDependent_ResourceProvider, ITriggerable<IStackableGrabberDataHolder>, IContentValidation
 {
     public const float DefaultGrabbingInterval = 0.1f;
+
+    /// <summary>Seconds after appearing during which a party standing still inside counts as having been there already.</summary>
+    public const float DefaultAppearingTime = 1f;
 
     /// <summary>A price with ample cash is paid in this many equal portions.</summary>
     public const int PortionsPerPrice = 20;
@@ -39,6 +43,7 @@ public sealed class ResourceDependent_ResourceProvider_StackableGrabber
     [Serialized] internal PlayerMovementHelper? m_PlayerMovementHelper;
     [Serialized] internal ScriptableAnimationLoop? m_ScriptableAnimationLoop;
     [Serialized] internal Transform? m_ResourceTargetPoint;
+    [Serialized] internal float m_AppearingTime = DefaultAppearingTime;
 
     // Keyed by identity: each payer in the volume has its own payment.
     private readonly Dictionary<GameResourceStack, TimedRoutine> m_Payments = new(ReferenceEqualityComparer.Instance);
@@ -47,10 +52,11 @@ public sealed class ResourceDependent_ResourceProvider_StackableGrabber
     private IResourceDependent? m_ListenedDependent;
     private bool m_FirstEnableDone;
 
-    // Parties found inside in the first physics step after the pay point appeared were standing
-    // there already; they pay once they have left and come back.
+    // Parties that stood still under the pay point while it appeared pay once they have left and
+    // come back. A pad springs up from the floor, so its volume may reach a standing player a few
+    // steps after it shows: the whole appearance counts, not just its first step.
     private readonly HashSet<GameResourceStack> m_StandingSinceAppearing = new(ReferenceEqualityComparer.Instance);
-    private int m_StepsSinceEnabled;
+    private float m_AppearedAt = float.NegativeInfinity;
     private int m_CreatedInFrame;
 
     /// <summary>Bills still in the air.</summary>
@@ -79,7 +85,7 @@ public sealed class ResourceDependent_ResourceProvider_StackableGrabber
     {
         if (IsCompleted || m_AccpetedStackables.Count == 0 || !IsActiveAndEnabled) return;
         if (PileOf(dataHolder.OnEnterStackHolder) is not { } payer) return;
-        if (m_StepsSinceEnabled <= 1)
+        if (World.Clock.Time - m_AppearedAt <= m_AppearingTime && !(m_PlayerMovementHelper?.IsPlayerMoving ?? false))
         {
             m_StandingSinceAppearing.Add(payer);
             return;
@@ -116,7 +122,7 @@ public sealed class ResourceDependent_ResourceProvider_StackableGrabber
         // Shown after the frame it was made in (the next step of a ladder, a place that opens):
         // whoever the trigger finds inside at once was standing there already. In the frame it is
         // made the scene is only being built, and nobody stands anywhere yet.
-        m_StepsSinceEnabled = World.Clock.FrameCount > m_CreatedInFrame ? 0 : 2;
+        m_AppearedAt = World.Clock.FrameCount > m_CreatedInFrame ? World.Clock.Time : float.NegativeInfinity;
         if (m_FirstEnableDone) return;
         m_FirstEnableDone = true;
         if (Dependent is not { } dependent) return;
@@ -129,12 +135,6 @@ public sealed class ResourceDependent_ResourceProvider_StackableGrabber
     {
         base.OnCreated();
         m_CreatedInFrame = World.Clock.FrameCount;
-    }
-
-    // The trigger reports who is inside in the physics step after this one's hook first ran.
-    protected override void PhysicsUpdate()
-    {
-        if (m_StepsSinceEnabled < 2) m_StepsSinceEnabled++;
     }
 
     // Disabling already ended the payments; only the records are left to drop.
