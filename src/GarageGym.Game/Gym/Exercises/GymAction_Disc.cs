@@ -11,7 +11,7 @@ public sealed class GymAction_Disc : GymAction
     public const string Parameter = "Dumbbell";
 
     [Serialized] internal Transform? m_CustomerDiscPoint;
-    [Serialized] internal SceneObject? m_DiscFBX;
+    [Serialized, Template] internal SceneObject? m_DiscFBX;
 
     protected override IEnumerator _BeforeStartingActionLoop(GymActionDataHolder data) => WalkTo(data, m_CustomerDiscPoint);
 
