@@ -30,7 +30,7 @@ public sealed class AutopilotLaunchTests : IDisposable
 
         Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], File.ReadAllBytes(png).Take(4));
         var rows = File.ReadAllLines(Path.ChangeExtension(png, ".csv"));
-        Assert.Equal("seconds,cash,earned,spent,earned_CashPile,earned_GymEntrance,bought", rows[0]);
+        Assert.Equal("seconds,cash,earned,spent,earned_CashPile,bought", rows[0]);
         Assert.Equal(92, rows.Length);
         Assert.Contains("CapacityUpgrade/Step1 for 25", File.ReadAllText(Path.ChangeExtension(png, ".txt")));
     }
