@@ -12,17 +12,22 @@ public sealed class VIPCustomersSpawnerTests : IDisposable
 
     public void Dispose() => m_World.Dispose();
 
+    private VIPCustomersSpawner Spawner(float interval)
+    {
+        var spawner = GameWorld.CreateDetached("VIPs").Add<VIPCustomersSpawner>(s =>
+        {
+            s.m_GymVIPCustomersTemplatesHolder = new GymCustomersTemplatesHolder { m_CustomerTemplate = GameWorld.CreateDetached("VIP").Add<GymCustomer>() };
+            s.m_GymRoomsHolder = m_Holder;
+            s.m_SpawnInterval = new MinMaxFloat { minValue = interval, maxValue = interval };
+        });
+        m_World.Adopt(spawner.SceneObject);
+        return spawner;
+    }
+
     [Fact]
     public void With_no_open_room_the_spawner_waits_and_sends_a_vip_once_a_room_opens()
     {
-        var template = GameWorld.CreateDetached("VIP").Add<GymCustomer>();
-        var vips = new GymCustomersTemplatesHolder { m_CustomerTemplate = template };
-        var spawner = m_World.Add<VIPCustomersSpawner>("VIPs", s =>
-        {
-            s.m_GymVIPCustomersTemplatesHolder = vips;
-            s.m_GymRoomsHolder = m_Holder;
-            s.m_SpawnInterval = new MinMaxFloat { minValue = 1f, maxValue = 1f };
-        });
+        var spawner = Spawner(interval: 1f);
         m_World.RunFor(5f);
         Assert.Null(spawner.CurrentVIP);
         Assert.False(spawner.IsVIPActive);
@@ -36,5 +41,28 @@ public sealed class VIPCustomersSpawnerTests : IDisposable
         first.OnExercisingCompleted();
         Assert.False(spawner.IsVIPActive);
         m_World.RunUntil(() => !ReferenceEquals(spawner.CurrentVIP, first), 1.5f);
+    }
+
+    [Fact]
+    public void The_first_vip_comes_one_interval_after_the_start_and_the_next_one_interval_after_its_exercises()
+    {
+        m_World.Room(m_Holder, places: 0);
+        var spawner = Spawner(interval: 2f);
+        m_World.RunFor(1.9f);
+        Assert.Null(spawner.CurrentVIP);
+        m_World.RunFor(0.2f);
+        var first = Assert.IsType<GymCustomer>(spawner.CurrentVIP);
+
+        // Leaving the building is not what ends a VIP's turn; its exercises are.
+        m_World.RunFor(5f);
+        first.OnLeavingTheGym();
+        m_World.RunFor(5f);
+        Assert.Same(first, spawner.CurrentVIP);
+
+        first.OnExercisingCompleted();
+        m_World.RunFor(1.9f);
+        Assert.Same(first, spawner.CurrentVIP);
+        m_World.RunFor(0.2f);
+        Assert.NotSame(first, spawner.CurrentVIP);
     }
 }
