@@ -6,7 +6,7 @@ namespace GarageGym.Game.CarShop.Arrivals;
 /// <remarks>Scene data: <c>m_CustomerSpawnerSettings</c>.</remarks>
 public class CustomerSpawnerSettingsUpdater : Component
 {
-    [Serialized] private CustomerSpawnerSettings? m_CustomerSpawnerSettings;
+    [Serialized] internal CustomerSpawnerSettings? m_CustomerSpawnerSettings;
 
     /// <summary>One level up, each time it is called.</summary>
     public void UpdateSettingLevel() => m_CustomerSpawnerSettings?.UpdateSettingLevel(World.Prefs);

@@ -9,7 +9,7 @@ public class CarAnimation : Component
 {
     public const string DoorOpenClip = "Car_Door_Open_Animation";
 
-    [Serialized] private ClipPlayer? m_Anim;
+    [Serialized] internal ClipPlayer? m_Anim;
 
     public void OpenDriveDoor() => m_Anim?.Play(DoorOpenClip);
 }

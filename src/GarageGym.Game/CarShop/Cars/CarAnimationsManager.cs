@@ -10,9 +10,9 @@ namespace GarageGym.Game.CarShop.Cars;
 /// <remarks>Scene data: <c>m_Anim</c> (the car's clip player), <c>m_OpenHoodClip</c>, <c>m_CloseHoodClip</c>.</remarks>
 public class CarAnimationsManager : Component
 {
-    [Serialized] private ClipPlayer? m_Anim;
-    [Serialized] private AnimationClip? m_OpenHoodClip;
-    [Serialized] private AnimationClip? m_CloseHoodClip;
+    [Serialized] internal ClipPlayer? m_Anim;
+    [Serialized] internal AnimationClip? m_OpenHoodClip;
+    [Serialized] internal AnimationClip? m_CloseHoodClip;
 
     public bool IsHoodOpen { get; private set; }
 

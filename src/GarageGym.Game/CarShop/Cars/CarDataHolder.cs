@@ -6,8 +6,8 @@ namespace GarageGym.Game.CarShop.Cars;
 /// <remarks>Scene data: <c>GraphicTransform</c> (where the model is placed), <c>CarAnimation</c>, <c>CarMover</c>.</remarks>
 public class CarDataHolder : Component
 {
-    [Serialized] private CarParts? m_CarParts;
-    [Serialized] private Component? m_CarDriver;
+    [Serialized] internal CarParts? m_CarParts;
+    [Serialized] internal Component? m_CarDriver;
 
     public Transform? GraphicTransform;
     public CarAnimation? CarAnimation;

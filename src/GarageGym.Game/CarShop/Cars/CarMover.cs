@@ -22,10 +22,10 @@ public class CarMover : Component
     private const float SlowDownDistance = 6f;
     private const float WheelDegreesPerUnit = 100f;
 
-    [Serialized] private float m_CarMovementSpeed = 10f;
-    [Serialized] private float m_CarRotationSpeed = 10f;
-    [Serialized] private CarDataHolder? m_CarData;
-    [Serialized] private float m_StopDist = 0.2f;
+    [Serialized] internal float m_CarMovementSpeed = 10f;
+    [Serialized] internal float m_CarRotationSpeed = 10f;
+    [Serialized] internal CarDataHolder? m_CarData;
+    [Serialized] internal float m_StopDist = 0.2f;
 
     public float speedCoef = 1f;
 

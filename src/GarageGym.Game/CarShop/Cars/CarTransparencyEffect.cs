@@ -16,9 +16,9 @@ namespace GarageGym.Game.CarShop.Cars;
 /// </remarks>
 public class CarTransparencyEffect : Component
 {
-    [Serialized] private string m_BodyTag = "CarBody";
-    [Serialized] private float m_TransparentAlpha = 0.25f;
-    [Serialized] private float m_FadeDuration = 0.5f;
+    [Serialized] internal string m_BodyTag = "CarBody";
+    [Serialized] internal float m_TransparentAlpha = 0.25f;
+    [Serialized] internal float m_FadeDuration = 0.5f;
 
     private readonly List<ShapeRenderer> m_AllRenderers = new();
     private readonly List<Rgba> m_NormalColors = new();

@@ -19,8 +19,8 @@ public class GasolinePart : Component
     public Transform? DeliverPoint;
     public Transform? GasolinePoint;
     public CarAnimationsManager? CarAnimationsManager;
-    [Serialized] private SceneObject? m_SmokeEffect;
-    [Serialized] private ClipPlayer? m_DirtyOilAnim;
+    [Serialized] internal SceneObject? m_SmokeEffect;
+    [Serialized] internal ClipPlayer? m_DirtyOilAnim;
 
     public bool IsSmokeActive { get; private set; }
 

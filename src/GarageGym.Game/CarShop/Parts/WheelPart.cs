@@ -20,7 +20,7 @@ public class WheelPart : Component
     public Transform? RepairPoint;
     public Transform? DeliverPoint;
     public Transform? ReplacePoint;
-    [Serialized] private Transform? m_FixedPoint;
+    [Serialized] internal Transform? m_FixedPoint;
     public Stackable? BrokenWheel;
 
     public Transform? FixedPoint => m_FixedPoint;

@@ -16,7 +16,7 @@ public class WrenchingPart : Component
     public Transform? WrenchingPoint;
     public Transform? WrenchingHoodPoint;
     public CarAnimationsManager? CarAnimationsManager;
-    [Serialized] private SceneObject? m_SmokeEffect;
+    [Serialized] internal SceneObject? m_SmokeEffect;
 
     protected override void OnCreated() => m_SmokeEffect?.SetActive(false);
 

@@ -20,16 +20,16 @@ namespace GarageGym.Game.Stacking.Supply;
 /// </remarks>
 public class TireTruckManager : Component
 {
-    [Serialized] private StackManager? m_InputStackManager;
-    [Serialized] private StackManager? m_TruckStackManager;
-    [Serialized] private Stackable? m_TireTemplate;
-    [Serialized] private Transform? m_SpawnPoint;
-    [Serialized] private AnimationClip? m_EnterAnimationClip;
-    [Serialized] private AnimationClip? m_ExitAnimationClip;
-    [Serialized] private ClipPlayer? m_Anim;
-    [Serialized] private float m_UnloadInterval = 0.2f;
-    [Serialized] private float m_LoadingDuration = 15f;
-    [Serialized] private string m_FirstTimeDelayPrefsKey = "";
+    [Serialized] internal StackManager? m_InputStackManager;
+    [Serialized] internal StackManager? m_TruckStackManager;
+    [Serialized] internal Stackable? m_TireTemplate;
+    [Serialized] internal Transform? m_SpawnPoint;
+    [Serialized] internal AnimationClip? m_EnterAnimationClip;
+    [Serialized] internal AnimationClip? m_ExitAnimationClip;
+    [Serialized] internal ClipPlayer? m_Anim;
+    [Serialized] internal float m_UnloadInterval = 0.2f;
+    [Serialized] internal float m_LoadingDuration = 15f;
+    [Serialized] internal string m_FirstTimeDelayPrefsKey = "";
 
     /// <summary>True until the first delivery has been taken in full; absent means it has not.</summary>
     public bool IsFirstDelivery =>

@@ -8,8 +8,8 @@ namespace GarageGym.Game.Stacking.Supply;
 /// <remarks>Scene data: <c>m_StackLayout</c> (the can's grid layout), <c>m_StackManager</c> (the can's holder).</remarks>
 public class TrashCan : Component
 {
-    [Serialized] private StackingLayout_Grid3D? m_StackLayout;
-    [Serialized] private StackManager? m_StackManager;
+    [Serialized] internal StackingLayout_Grid3D? m_StackLayout;
+    [Serialized] internal StackManager? m_StackManager;
 
     protected override void Start()
     {

@@ -1,5 +1,5 @@
 using GarageGym.Game.CarShop.Arrivals;
-using GarageGym.Game.Tests.Core;
+using GarageGym.TestKit;
 using GarageGym.Runtime.Storage;
 
 namespace GarageGym.Game.Tests.CarShop.Arrivals;
@@ -9,10 +9,10 @@ public class CustomerSpawnerSettingsTests
     private readonly PrefsStore m_Prefs = PrefsStore.InMemory();
 
     private static CustomerSpawnerSettings Settings() => new CustomerSpawnerSettings()
-        .With("m_SettingID", "CarShop")
-        .With("m_DefaultSettingLevel", 1)
-        .With("m_DefaultMaxCustomersCount", 1)
-        .With("m_CountSettingsOnLevels", new List<CustomerSpawnerSetting_MaxCount>
+        .Set(c => c.m_SettingID = "CarShop")
+        .Set(c => c.m_DefaultSettingLevel = 1)
+        .Set(c => c.m_DefaultMaxCustomersCount = 1)
+        .Set(c => c.m_CountSettingsOnLevels = new List<CustomerSpawnerSetting_MaxCount>
         {
             new() { Level = 1, MaxCustomersCount = 1 },
             new() { Level = 2, MaxCustomersCount = 2 },

@@ -1,6 +1,6 @@
 using System.Numerics;
 using GarageGym.Game.CarShop.Cars;
-using GarageGym.Game.Tests.Core;
+using GarageGym.TestKit;
 using GarageGym.Runtime.Mathematics;
 using GarageGym.Runtime.Scene;
 
@@ -108,7 +108,7 @@ public class CarMoverTests
         parts.NewWheels.Add(Wheel(model, "New"));
         var data = car.AddComponent<CarDataHolder>();
         data.SetCarParts(parts);
-        var mover = car.AddComponent<CarMover>().With("m_CarData", data);
+        var mover = car.AddComponent<CarMover>().Set(c => c.m_CarData = data);
         return (mover, parts);
     }
 

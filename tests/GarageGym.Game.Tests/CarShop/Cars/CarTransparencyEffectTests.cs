@@ -1,5 +1,5 @@
 using GarageGym.Game.CarShop.Cars;
-using GarageGym.Game.Tests.Core;
+using GarageGym.TestKit;
 using GarageGym.Runtime.Animation;
 using GarageGym.Runtime.Rendering;
 using GarageGym.Runtime.Scene;
@@ -56,7 +56,7 @@ public class CarTransparencyEffectTests
         var anim = car.AddComponent<ClipPlayer>();
         anim.playAutomatically = false;
         var open = new AnimationClip { length = 0.4f };
-        var hood = car.AddComponent<CarAnimationsManager>().With("m_Anim", anim).With("m_OpenHoodClip", open);
+        var hood = car.AddComponent<CarAnimationsManager>().Set(c => c.m_Anim = anim).Set(c => c.m_OpenHoodClip = open);
         m_World.Step(Frame);
 
         var first = hood.StartRoutine(hood.OpenHoodAnimation());

@@ -1,5 +1,5 @@
 using GarageGym.Game.CarShop.Parts;
-using GarageGym.Game.Tests.Core;
+using GarageGym.TestKit;
 using GarageGym.Runtime.Scene;
 
 namespace GarageGym.Game.Tests.CarShop.Parts;
@@ -14,7 +14,7 @@ public class GasolinePartTests
     public void Fuel_smoke_shows_once_and_hiding_smoke_that_is_not_there_returns_at_once()
     {
         var smoke = m_World.CreateObject("Smoke");
-        var part = m_World.CreateObject("Tank").AddComponent<GasolinePart>().With("m_SmokeEffect", smoke);
+        var part = m_World.CreateObject("Tank").AddComponent<GasolinePart>().Set(c => c.m_SmokeEffect = smoke);
         smoke.SetActive(false);
 
         Assert.True(part.StartRoutine(part.HideSmokeEffect()).IsDone);
@@ -38,7 +38,7 @@ public class GasolinePartTests
     public void Hiding_the_wrenching_smoke_always_takes_half_a_second()
     {
         var smoke = m_World.CreateObject("Smoke");
-        var part = m_World.CreateObject("Bolts").AddComponent<WrenchingPart>().With("m_SmokeEffect", smoke);
+        var part = m_World.CreateObject("Bolts").AddComponent<WrenchingPart>().Set(c => c.m_SmokeEffect = smoke);
         smoke.SetActive(false);
 
         var hide = part.StartRoutine(part.HideSmokeEffect());

@@ -1,6 +1,6 @@
 using System.Numerics;
 using GarageGym.Game.CarShop.Parts;
-using GarageGym.Game.Tests.Core;
+using GarageGym.TestKit;
 using GarageGym.Runtime.Scene;
 
 namespace GarageGym.Game.Tests.CarShop.Parts;
@@ -40,7 +40,7 @@ public class WheelPartTests
         var partObject = m_World.CreateObject("Broken");
         var part = partObject.AddComponent<WheelPart>();
         part.ReplacePoint = Point("Mount", new Vector3(0, 0, 0));
-        part.With("m_FixedPoint", Point("Fixed", new Vector3(0.4f, 0, 0)));
+        part.Set(c => c.m_FixedPoint = Point("Fixed", new Vector3(0.4f, 0, 0)));
         var runner = m_World.CreateObject("Runner").AddComponent<Runner>();
 
         var fit = runner.StartRoutine(part.MoveWheelOnPosition(1.3f));

@@ -223,7 +223,7 @@ public class Unlocker_ObjectsActivatorTests
         var second = new PayPointScene(store, 100f, addToBay: (bay, unlocker) =>
         {
             room = AddRoom(bay, unlocker, clips);
-            room.Activator.With("m_ReplayEventsIfFoundUnlocked", true);
+            room.Activator.Set(c => c.m_ReplayEventsIfFoundUnlocked = true);
         });
         second.RunFor(1f);
 

@@ -1,6 +1,7 @@
 using GarageGym.Game.Stacking.Holders;
 using GarageGym.Game.Stacking.Supply;
-using GarageGym.Game.Tests.Core;
+using GarageGym.TestKit;
+using GarageGym.TestKit.Stacking;
 using GarageGym.Runtime.Animation;
 using GarageGym.Runtime.Scene;
 using GarageGym.Runtime.Storage;
@@ -61,20 +62,20 @@ public class TireTruckManagerTests
         Assert.Single(truck.StackedItems);
     }
 
-    private static (StackFixture, StackManager, StackManager) Truck(PrefsStore prefs, int dropOffCapacity = 12)
+    private static (TestWorld, StackManager, StackManager) Truck(PrefsStore prefs, int dropOffCapacity = 12)
     {
-        var f = new StackFixture(prefs);
+        var f = new TestWorld(prefs);
         var dropOff = f.Holder("DropOff", dropOffCapacity);
         var truck = f.Holder("Truck", 3);
-        var tire = f.Item(StackFixture.Kind("Tire"), "TireTemplate");
+        var tire = f.Item(Stacks.Kind("Tire"), "TireTemplate");
         tire.SceneObject.SetActive(false);
         var clips = truck.SceneObject.AddComponent<ClipPlayer>();
         clips.playAutomatically = false;
         truck.SceneObject.AddComponent<TireTruckManager>()
-            .With("m_InputStackManager", dropOff).With("m_TruckStackManager", truck).With("m_TireTemplate", tire)
-            .With("m_Anim", clips).With("m_EnterAnimationClip", new AnimationClip { length = 1f })
-            .With("m_ExitAnimationClip", new AnimationClip { length = 1f })
-            .With("m_LoadingDuration", 2f).With("m_FirstTimeDelayPrefsKey", FlagKey);
+            .Set(c => c.m_InputStackManager = dropOff).Set(c => c.m_TruckStackManager = truck).Set(c => c.m_TireTemplate = tire)
+            .Set(c => c.m_Anim = clips).Set(c => c.m_EnterAnimationClip = new AnimationClip { length = 1f })
+            .Set(c => c.m_ExitAnimationClip = new AnimationClip { length = 1f })
+            .Set(c => c.m_LoadingDuration = 2f).Set(c => c.m_FirstTimeDelayPrefsKey = FlagKey);
         return (f, dropOff, truck);
     }
 }
