@@ -14,10 +14,10 @@ namespace GarageGym.Game.UI;
 /// </remarks>
 public sealed class ActionProgressUIManager : Component
 {
-    [Serialized] private SceneObject? m_ProgressContent;
-    [Serialized] private Image? m_ProgressImage;
-    [Serialized] private IRef<IProgressableAction> m_ProgressableActionHolder;
-    [Serialized] private bool m_AlwaysShow;
+    [Serialized] internal SceneObject? m_ProgressContent;
+    [Serialized] internal Image? m_ProgressImage;
+    [Serialized] internal IRef<IProgressableAction> m_ProgressableActionHolder;
+    [Serialized] internal bool m_AlwaysShow;
 
     private IProgressableAction? m_Bound;
 

@@ -63,3 +63,4 @@ internal sealed class PeopleScene
         return condition();
     }
 }
+

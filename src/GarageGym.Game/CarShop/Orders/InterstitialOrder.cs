@@ -21,11 +21,11 @@ public sealed class InterstitialOrder : DataAsset, IContentValidation
 {
     public const string KeyPrefix = "Order_";
 
-    [Serialized] private ScriptableIDProvider? m_OrderIDProvider;
-    [Serialized] private string? m_OrderSprite;
-    [Serialized] private ScriptablePriceProvider? m_OrderPriceProvider;
-    [Serialized] private int m_OrderAfterCustomersCount = 20;
-    [Serialized] private bool m_IsAvailableInEditor = true;
+    [Serialized] internal ScriptableIDProvider? m_OrderIDProvider;
+    [Serialized] internal string? m_OrderSprite;
+    [Serialized] internal ScriptablePriceProvider? m_OrderPriceProvider;
+    [Serialized] internal int m_OrderAfterCustomersCount = 20;
+    [Serialized] internal bool m_IsAvailableInEditor = true;
 
     private int m_CustomersCount;
     private bool m_AnyOrderer;

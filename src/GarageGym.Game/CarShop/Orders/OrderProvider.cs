@@ -13,9 +13,9 @@ namespace GarageGym.Game.CarShop.Orders;
 /// <remarks>Scene data: <c>m_ProvidingOrder</c>, <c>m_AgentWaitingQueue</c>, <c>m_OrderContainer</c> (all required).</remarks>
 public sealed class OrderProvider : Component, IContentValidation
 {
-    [Serialized] private ScriptableIDProvider? m_ProvidingOrder;
-    [Serialized] private AgentWaitingQueue? m_AgentWaitingQueue;
-    [Serialized] private OrderProviderContainer? m_OrderContainer;
+    [Serialized] internal ScriptableIDProvider? m_ProvidingOrder;
+    [Serialized] internal AgentWaitingQueue? m_AgentWaitingQueue;
+    [Serialized] internal OrderProviderContainer? m_OrderContainer;
 
     public ScriptableIDProvider? ProvidingOrder => m_ProvidingOrder;
 

@@ -8,7 +8,7 @@ namespace GarageGym.Game.CarShop.Orders;
 /// <remarks>Scene data: <c>m_StackHolder</c> (required).</remarks>
 public sealed class OrderProviderContainer_StackHolder : OrderProviderContainer, IContentValidation
 {
-    [Serialized] private IRef<IStackHolder> m_StackHolder;
+    [Serialized] internal IRef<IStackHolder> m_StackHolder;
 
     public override bool ProvideMyOrder(string orderID, out SceneObject? order)
     {

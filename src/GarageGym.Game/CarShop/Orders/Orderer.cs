@@ -12,7 +12,7 @@ public sealed class Orderer : Component
 {
     private const int Picks = 2;
 
-    [Serialized] private List<SingleOrder> m_AvailableOrders = new();
+    [Serialized] internal List<SingleOrder> m_AvailableOrders = new();
 
     private int m_TotalOrdersCount;
 

@@ -7,7 +7,7 @@ namespace GarageGym.Game.Economy.Upgrading;
 /// <remarks>Asset data: <c>m_Price</c> (0, not negative).</remarks>
 public sealed class ScriptablePriceProvider : DataAsset, IContentValidation
 {
-    [Serialized] private float m_Price;
+    [Serialized] internal float m_Price;
 
     public float Price => m_Price;
 

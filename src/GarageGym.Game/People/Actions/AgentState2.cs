@@ -11,8 +11,8 @@ namespace GarageGym.Game.People.Actions;
 /// <remarks>Scene data: <c>m_AgentMover</c> (none: the mover on this object); <c>m_AgentActions</c> (empty).</remarks>
 public sealed class AgentState2 : Component
 {
-    [Serialized] private AgentMover? m_AgentMover;
-    [Serialized] private List<AgentAction> m_AgentActions = new();
+    [Serialized] internal AgentMover? m_AgentMover;
+    [Serialized] internal List<AgentAction> m_AgentActions = new();
 
     public AgentMover? AgentMover => m_AgentMover;
 

@@ -11,7 +11,7 @@ public sealed class AgentAnimator : Component
     public const string ReplaceWheelParameter = "ReplaceWheel";
     public const string CleanParameter = "Clean";
 
-    [Serialized] private AnimatorParameters? m_Anim;
+    [Serialized] internal AnimatorParameters? m_Anim;
 
     public AnimatorParameters? Anim => m_Anim;
 

@@ -29,7 +29,7 @@ public class AgentMover : Mover, ICharacterMover, IUpgradableSpeed
     private const float BlockedShare = 0.1f;
 
     public NavAgent? agent;
-    [Serialized] private Transform? m_RotatingBody;
+    [Serialized] internal Transform? m_RotatingBody;
     public bool updatePosition = true;
     public bool updateRotation = true;
     public float stoppingDistance;

@@ -10,9 +10,9 @@ namespace GarageGym.Game.People.Agents;
 /// <remarks>Scene data: <c>m_TargetPosition</c> (0, 0, 0); <c>m_StoppingDistance</c> (0.2); <c>m_OnReachedNextState</c> (required).</remarks>
 public sealed class AgentState_MoveToPosition : AgentState, IContentValidation
 {
-    [Serialized] private Vector3 m_TargetPosition;
-    [Serialized] private float m_StoppingDistance = 0.2f;
-    [Serialized] private AgentState? m_OnReachedNextState;
+    [Serialized] internal Vector3 m_TargetPosition;
+    [Serialized] internal float m_StoppingDistance = 0.2f;
+    [Serialized] internal AgentState? m_OnReachedNextState;
 
     public override IEnumerator OnUpdateRoutine()
     {

@@ -16,10 +16,10 @@ public sealed class AgentState_MoveToTransform : AgentState
 {
     private const float StoppingAngle = 2f;
 
-    [Serialized] private Transform? m_TargetTransform;
-    [Serialized] private float m_StoppingDistance = 0.2f;
-    [Serialized] private bool m_IgnoreTargetDirection;
-    [Serialized] private AgentState? m_OnReachedNextState;
+    [Serialized] internal Transform? m_TargetTransform;
+    [Serialized] internal float m_StoppingDistance = 0.2f;
+    [Serialized] internal bool m_IgnoreTargetDirection;
+    [Serialized] internal AgentState? m_OnReachedNextState;
 
     /// <summary>Points the walk at a place known only at run time (a spawner's exit).</summary>
     public void SetTargetTransform(Transform? target) => m_TargetTransform = target;

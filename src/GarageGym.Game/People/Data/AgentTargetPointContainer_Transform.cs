@@ -7,7 +7,7 @@ namespace GarageGym.Game.People.Data;
 /// <remarks>Scene data: <c>m_TargetTransform</c> (none).</remarks>
 public sealed class AgentTargetPointContainer_Transform : AgentTargetPointContainer
 {
-    [Serialized] private Transform? m_TargetTransform;
+    [Serialized] internal Transform? m_TargetTransform;
 
     public Transform? TargetTransform => HasTarget ? m_TargetTransform : null;
 

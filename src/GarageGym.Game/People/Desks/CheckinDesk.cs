@@ -23,7 +23,7 @@ public sealed class CheckinDesk : Component, IProgressableAction, ITriggerable<I
     /// <summary>The counter runs to 2 rather than 1, as the progress is shown at half of it.</summary>
     private const float CounterEnd = 2f;
 
-    [Serialized] private AgentWaitingQueue? m_AgentWaitingQueue;
+    [Serialized] internal AgentWaitingQueue? m_AgentWaitingQueue;
     public StackManager? MoneyStack;
     public Transform? CheckinManPoint;
 

@@ -21,10 +21,10 @@ public sealed class CheckinManManager : Component, ICheckinPersonDataHolder, ICo
     private const float StoppingDistance = 0.2f;
     private const float StoppingAngle = 2f;
 
-    [Serialized] private AnimatorParameters? m_Anim;
+    [Serialized] internal AnimatorParameters? m_Anim;
     public AgentMover? mover;
-    [Serialized] private CheckinDesk? m_CheckinDesk;
-    [Serialized] private float m_CheckinDuraion = 4f;
+    [Serialized] internal CheckinDesk? m_CheckinDesk;
+    [Serialized] internal float m_CheckinDuraion = 4f;
 
     private bool m_Listening;
 

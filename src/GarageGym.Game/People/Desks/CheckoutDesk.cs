@@ -9,7 +9,7 @@ namespace GarageGym.Game.People.Desks;
 /// <remarks>Scene data: <c>m_AgentWaitingQueue</c> (required); <c>MoneyStack</c> (required).</remarks>
 public sealed class CheckoutDesk : Component, IContentValidation
 {
-    [Serialized] private AgentWaitingQueue? m_AgentWaitingQueue;
+    [Serialized] internal AgentWaitingQueue? m_AgentWaitingQueue;
     public StackManager? MoneyStack;
 
     private readonly DeskPresence m_CheckoutMans = new();

@@ -19,10 +19,10 @@ public sealed class CheckoutManManager : Component
     private const float StoppingDistance = 0.2f;
     private const float StoppingAngle = 2f;
 
-    [Serialized] private AnimatorParameters? m_Anim;
+    [Serialized] internal AnimatorParameters? m_Anim;
     public AgentMover? mover;
-    [Serialized] private CheckoutPersonManager? m_CheckoutPersonManager;
-    [Serialized] private float m_CheckoutDuraion = 4f;
+    [Serialized] internal CheckoutPersonManager? m_CheckoutPersonManager;
+    [Serialized] internal float m_CheckoutDuraion = 4f;
 
     private CheckoutDesk? m_ListenedDesk;
 

@@ -8,8 +8,8 @@ namespace GarageGym.Game.People.Desks;
 /// <remarks>Scene data: <c>m_PlayerTrigger</c>, <c>m_CheckoutDesk</c> (required); <c>CheckoutManPoint</c> (none).</remarks>
 public sealed class CheckoutPersonManager : Component
 {
-    [Serialized] private TriggerHelper? m_PlayerTrigger;
-    [Serialized] private CheckoutDesk? m_CheckoutDesk;
+    [Serialized] internal TriggerHelper? m_PlayerTrigger;
+    [Serialized] internal CheckoutDesk? m_CheckoutDesk;
     public Transform? CheckoutManPoint;
 
     public CheckoutDesk? CheckoutDesk => m_CheckoutDesk;

@@ -7,7 +7,7 @@ namespace GarageGym.Game.People.Desks;
 /// <remarks>Scene data: <c>m_CheckinDuration</c> (2 seconds, above 0).</remarks>
 public sealed class TriggerDataProvider_CheckinPerson : Component, ICheckinPersonDataHolder, IContentValidation
 {
-    [Serialized] private float m_CheckinDuration = 2f;
+    [Serialized] internal float m_CheckinDuration = 2f;
 
     public SceneObject gameObject => SceneObject;
 

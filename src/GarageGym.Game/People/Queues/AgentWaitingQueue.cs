@@ -7,7 +7,7 @@ namespace GarageGym.Game.People.Queues;
 /// <remarks>Scene data: <c>m_Points</c> (at least one) the standing points, the head first.</remarks>
 public class AgentWaitingQueue : WaitingQueue<AgentMover>
 {
-    [Serialized] private List<Transform?> m_Points = new();
+    [Serialized] internal List<Transform?> m_Points = new();
 
     protected override IReadOnlyList<Transform?> AuthoredPoints => m_Points;
 

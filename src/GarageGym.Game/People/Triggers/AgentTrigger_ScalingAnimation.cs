@@ -13,8 +13,8 @@ namespace GarageGym.Game.People.Triggers;
 public sealed class AgentTrigger_ScalingAnimation : Component
 {
     public float duration = 0.2f;
-    [Serialized] private AgentTrigger? m_AgentTrigger;
-    [Serialized] private ClipPlayer? m_Anim;
+    [Serialized] internal AgentTrigger? m_AgentTrigger;
+    [Serialized] internal ClipPlayer? m_Anim;
 
     private TimedRoutine? m_Running;
 

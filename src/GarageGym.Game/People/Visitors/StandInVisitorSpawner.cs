@@ -18,13 +18,13 @@ namespace GarageGym.Game.People.Visitors;
 /// </remarks>
 public sealed class StandInVisitorSpawner : Component, IContentValidation
 {
-    [Serialized] private SceneObject? m_VisitorTemplate;
-    [Serialized] private Transform? m_SpawnPoint;
-    [Serialized] private CheckinDesk? m_CheckinDesk;
-    [Serialized] private Transform? m_ExitPoint;
-    [Serialized] private float m_SpawnInterval = 4f;
-    [Serialized] private int m_MaxWaiting = 4;
-    [Serialized] private int m_MaxVisitors = 6;
+    [Serialized] internal SceneObject? m_VisitorTemplate;
+    [Serialized] internal Transform? m_SpawnPoint;
+    [Serialized] internal CheckinDesk? m_CheckinDesk;
+    [Serialized] internal Transform? m_ExitPoint;
+    [Serialized] internal float m_SpawnInterval = 4f;
+    [Serialized] internal int m_MaxWaiting = 4;
+    [Serialized] internal int m_MaxVisitors = 6;
 
     private readonly List<SceneObject> m_Visitors = new();
 

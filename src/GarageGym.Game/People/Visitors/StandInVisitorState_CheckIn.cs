@@ -22,11 +22,11 @@ public sealed class StandInVisitorState_CheckIn : AgentState, IContentValidation
     private const float StoppingAngle = 2f;
     private const float BillInterval = 0.1f;
 
-    [Serialized] private SceneObject? m_StackableMoneyTemplate;
-    [Serialized] private Transform? m_PaymentPoint;
-    [Serialized] private float m_Payment = 10f;
-    [Serialized] private float m_StoppingDistance = 0.2f;
-    [Serialized] private AgentState? OnCheckinCompletedNextState;
+    [Serialized] internal SceneObject? m_StackableMoneyTemplate;
+    [Serialized] internal Transform? m_PaymentPoint;
+    [Serialized] internal float m_Payment = 10f;
+    [Serialized] internal float m_StoppingDistance = 0.2f;
+    [Serialized] internal AgentState? OnCheckinCompletedNextState;
 
     private StandInVisitor? m_Visitor;
     private bool m_ReportedNoDesk;

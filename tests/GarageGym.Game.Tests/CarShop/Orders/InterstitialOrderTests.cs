@@ -1,6 +1,7 @@
+using GarageGym.TestKit;
 using GarageGym.Game.CarShop.Orders;
 using GarageGym.Game.Core.Ids;
-using GarageGym.Game.Tests.Core;
+using GarageGym.Game.Tests.People;
 using GarageGym.Runtime.Scene;
 using GarageGym.Runtime.Services;
 
@@ -19,8 +20,8 @@ public class InterstitialOrderTests
     {
         var world = new GameWorld(random: new SeededRandom(3)) { RethrowErrors = true, SceneSource = new Scenes() };
         var order = new InterstitialOrder()
-            .With("m_OrderIDProvider", new ScriptableIDProvider().With("m_ID", "Towel"))
-            .With("m_OrderAfterCustomersCount", after);
+            .Set(c => c.m_OrderIDProvider = new ScriptableIDProvider().Set(i => i.m_ID = "Towel"))
+            .Set(c => c.m_OrderAfterCustomersCount = after);
         order.Bind(world);
         order.SetAvailable();
         return (world, order);

@@ -1,7 +1,7 @@
+using GarageGym.TestKit;
 using GarageGym.Game.CarShop.Orders;
 using GarageGym.Game.Core.Ids;
 using GarageGym.Game.People.Queues;
-using GarageGym.Game.Tests.Core;
 using GarageGym.Game.Tests.People;
 using GarageGym.Runtime.Scene;
 
@@ -10,15 +10,15 @@ namespace GarageGym.Game.Tests.CarShop.Orders;
 public class OrderTests
 {
     private readonly PeopleScene m_Scene = new();
-    private readonly ScriptableIDProvider m_Wheel = new ScriptableIDProvider().With("m_ID", "TestWheel_" + Guid.NewGuid());
+    private readonly ScriptableIDProvider m_Wheel = new ScriptableIDProvider().Set(c => c.m_ID = "TestWheel_" + Guid.NewGuid());
 
     private OrderProvider Shelf(string name)
     {
         var o = m_Scene.World.CreateObject(name);
         o.SetActive(false);
         var provider = o.AddComponent<OrderProvider>()
-            .With("m_ProvidingOrder", m_Wheel)
-            .With("m_AgentWaitingQueue", o.AddComponent<AgentWaitingQueue>());
+            .Set(c => c.m_ProvidingOrder = m_Wheel)
+            .Set(c => c.m_AgentWaitingQueue = o.AddComponent<AgentWaitingQueue>());
         o.SetActive(true);
         return provider;
     }
@@ -29,8 +29,8 @@ public class OrderTests
         var order = new SingleOrder(m_Wheel, 3);
         var o = m_Scene.World.CreateObject("Customers");
         o.SetActive(false);
-        var first = o.AddComponent<Orderer>().With("m_AvailableOrders", new List<SingleOrder> { order });
-        var second = o.AddComponent<Orderer>().With("m_AvailableOrders", new List<SingleOrder> { order });
+        var first = o.AddComponent<Orderer>().Set(c => c.m_AvailableOrders = new List<SingleOrder> { order });
+        var second = o.AddComponent<Orderer>().Set(c => c.m_AvailableOrders = new List<SingleOrder> { order });
         o.SetActive(true);
         m_Scene.Run(1);
 

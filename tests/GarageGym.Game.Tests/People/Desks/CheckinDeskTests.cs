@@ -1,10 +1,11 @@
+using GarageGym.TestKit;
 using System.Collections;
 using System.Numerics;
 using GarageGym.Game.People.Agents;
 using GarageGym.Game.People.Desks;
 using GarageGym.Game.People.Queues;
 using GarageGym.Game.Stacking.Holders;
-using GarageGym.Game.Tests.Core;
+using GarageGym.Game.Tests.People;
 using GarageGym.Runtime.Scene;
 
 namespace GarageGym.Game.Tests.People.Desks;
@@ -40,9 +41,9 @@ public class CheckinDeskTests
         o.SetActive(false);
         var point = m_Scene.Point(new Vector3(0f, 0f, 2f), yaw: 180f, name: "ManPoint");
         m_Desk = o.AddComponent<CheckinDesk>()
-            .With("m_AgentWaitingQueue", o.AddComponent<AgentWaitingQueue>())
-            .With("MoneyStack", o.AddComponent<StackManager>())
-            .With("CheckinManPoint", point);
+            .Set(c => c.m_AgentWaitingQueue = o.AddComponent<AgentWaitingQueue>())
+            .Set(c => c.MoneyStack = o.AddComponent<StackManager>())
+            .Set(c => c.CheckinManPoint = point);
         o.SetActive(true);
     }
 
@@ -117,7 +118,7 @@ public class CheckinDeskTests
     {
         var man = m_Scene.Person(new Vector3(4f, 0f, 4f), name: "DeskMan");
         man.SceneObject.SetActive(false);
-        man.SceneObject.AddComponent<CheckinManManager>().With("m_CheckinDesk", m_Desk).With("m_CheckinDuraion", 4f);
+        man.SceneObject.AddComponent<CheckinManManager>().Set(c => c.m_CheckinDesk = m_Desk).Set(c => c.m_CheckinDuraion = 4f);
         man.SceneObject.SetActive(true);
 
         Assert.True(m_Scene.RunUntil(() => m_Desk.HasCheckinMan, timeout: 10f), "he reached his point");

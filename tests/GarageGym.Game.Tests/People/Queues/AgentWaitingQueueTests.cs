@@ -1,7 +1,8 @@
+using GarageGym.TestKit;
 using System.Numerics;
 using GarageGym.Game.People.Agents;
 using GarageGym.Game.People.Queues;
-using GarageGym.Game.Tests.Core;
+using GarageGym.Game.Tests.People;
 using GarageGym.Runtime.Scene;
 
 namespace GarageGym.Game.Tests.People.Queues;
@@ -16,7 +17,7 @@ public class AgentWaitingQueueTests
         for (var i = 0; i < points; i++) m_Points.Add(m_Scene.Point(new Vector3(0f, 0f, i * 1.2f), name: $"P{i}"));
         var o = m_Scene.World.CreateObject("Queue");
         o.SetActive(false);
-        var queue = o.AddComponent<AgentWaitingQueue>().With("m_Points", m_Points.Cast<Transform?>().ToList());
+        var queue = o.AddComponent<AgentWaitingQueue>().Set(c => c.m_Points = m_Points.Cast<Transform?>().ToList());
         o.SetActive(true);
         return queue;
     }
