@@ -32,10 +32,12 @@ public class RepairableCarState_DriveOutOfRepairStation : RepairableCarState
         var moneyStack = m_MoneyStack ?? station?.MoneyStack;
         var at = parts?.PaymentPoint ?? Transform;
 
-        for (PaidBills = 0; PaidBills < total; PaidBills++)
+        PaidBills = 0;
+        while (PaidBills < total)
         {
             if (m_StackableMoneyTemplate is not null && moneyStack is not null)
                 moneyStack.AddStackable(World.Instantiate(m_StackableMoneyTemplate, at.Position, at.Rotation), false);
+            PaidBills++;
             yield return Wait.Seconds(BillInterval);
         }
 
