@@ -18,10 +18,11 @@ public sealed class RepairingStationsHolder : DataAsset
         if (!m_EmptyRepairingStations.Contains(station)) m_EmptyRepairingStations.Add(station);
     }
 
+    /// <summary>Takes a free bay off the list; a reserved one stays watched, so it comes back when its car leaves.</summary>
     public void RemoveStation(RepairingStationManager station)
     {
+        if (!m_EmptyRepairingStations.Remove(station)) return;
         station.GetEmptyEvent -= OnStationEmpty;
-        m_EmptyRepairingStations.Remove(station);
     }
 
     /// <summary>Reserves a free bay picked at random; callers test <see cref="HasEmptyStation"/> first.</summary>
