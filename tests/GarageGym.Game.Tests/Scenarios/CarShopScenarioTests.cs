@@ -1,4 +1,5 @@
 using GarageGym.Game.CarShop.Cars;
+using GarageGym.Game.CarShop.UI;
 using GarageGym.Game.Core.Resources;
 using GarageGym.Game.People.Agents;
 using GarageGym.Game.People.Queues;
@@ -49,11 +50,17 @@ public sealed class CarShopScenarioTests : IDisposable
         game.RunFor(10);
         Assert.IsType<AgentState_ProvideRepairableCarOrders>(man.CurrentState);
         Assert.Empty(carried.StackedItems);
+        var line = game.Component<SingleOrderUI>("Bays/Bay1/ShoppingList/Tag/Line0");
+        var wanted = game.Bay().CurrentRepairable!.CarServicesManager!.GetAllServices()[0].GetOrder().AmountRequired;
+        Assert.True(line.SceneObject.ActiveInHierarchy, "the shopping list shows what the car needs");
+        Assert.Equal($"0/{wanted}", line.Text);
 
         game.StockWheels(atLeast: 2);
         game.RunUntil(() => man.CurrentState is AgentState_DeliverOrdersToRepairStation or AgentState_WaitForRepairWork or AgentState_ReplaceWheel,
             timeout: 10, "he takes the wheels and goes on");
         Assert.Equal(-1, queue.GetMyIndexInQueue(man.AgentMover!));
+        Assert.Equal($"{wanted}/{wanted}", line.Text);
+        Assert.False(line.SceneObject.ActiveSelf, "a line whose items have all come is gone");
     }
 
     [Fact]
