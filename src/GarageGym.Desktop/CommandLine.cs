@@ -9,21 +9,40 @@ public static class CommandLine
         Usage: GarageGym [options]
 
           (no options)                  open the window and play
-          --headless --seconds N        run N seconds of game time without a window and print
-                                        one JSON line (frames, game and wall seconds, scene
-                                        objects, cash)
+          --headless --seconds N        run N seconds of game time (more than 0, at most
+                                        86400, one day) without a window and print one JSON
+                                        line (frames, game and wall seconds, scene objects, cash)
           --screenshot FILE --frames N  open the window, play N frames, save the picture as
                                         FILE (.png) and exit
-          --data-dir DIR                keep progress in DIR instead of the user's data folder
+          --data-dir DIR                keep progress in DIR instead of the user's data folder;
+                                        a save the game cannot write stops it at start (exit 1)
+                                        rather than let it play a session that is not kept
           --reset                       clear the stored progress first
           --validate                    load every scene, asset and template, print each
                                         error; exit 1 on any
           --demo                        show a built-in scene of shapes instead of the game
+          --autopilot                   the game plays itself (in the window until a real
+                                        press or key takes over; headless for --seconds N)
+          --seed N                      the random seed (headless runs use 1 unless given)
+          --report FILE.png             with --headless --autopilot: plot the run's money to
+                                        FILE.png, its samples to FILE.csv, a summary to FILE.txt
           --help                        show this text
+
+        Controls: press anywhere and drag to walk (the press point is the centre of the
+        joystick), or hold W A S D / the arrow keys; Escape pauses (resume or quit).
+        Stand still on a pad to pay into it.
+
+        Progress is saved as you play, in progress.db in the user's data folder:
+          Linux    ~/.local/share/GarageGym/ ($XDG_DATA_HOME/GarageGym/ when that is set)
+          Windows  %LOCALAPPDATA%\GarageGym\
+          macOS    ~/Library/Application Support/GarageGym/
+
+        Exit codes: 0 done, 1 content errors or a failed start, 2 no display for the window,
+        64 bad arguments.
         """;
 
-    private static readonly string[] s_Flags = ["--headless", "--reset", "--validate", "--demo", "--help"];
-    private static readonly string[] s_Valued = ["--seconds", "--screenshot", "--frames", "--data-dir"];
+    private static readonly string[] s_Flags = ["--headless", "--reset", "--validate", "--demo", "--help", "--autopilot"];
+    private static readonly string[] s_Valued = ["--seconds", "--screenshot", "--frames", "--data-dir", "--seed", "--report"];
 
     /// <summary>The options the arguments ask for; throws <see cref="CommandLineException"/> on any fault.</summary>
     public static CommandLineOptions Parse(IReadOnlyList<string> args)
@@ -50,6 +69,8 @@ public static class CommandLine
         if (validate && (given.ContainsKey("--reset") || given.ContainsKey("--data-dir") || given.ContainsKey("--demo")))
             throw new CommandLineException("--validate only checks the content; it takes no other option.");
 
+        var autopilot = AutopilotOptions.Parse(given, headless, validate);
+
         return new CommandLineOptions
         {
             Mode = headless ? RunMode.Headless : screenshot ? RunMode.Screenshot : validate ? RunMode.Validate : RunMode.Play,
@@ -59,6 +80,9 @@ public static class CommandLine
             DataDir = given.TryGetValue("--data-dir", out var dir) ? ParseDirectory(dir!) : null,
             Reset = given.ContainsKey("--reset"),
             Demo = given.ContainsKey("--demo"),
+            Autopilot = autopilot.Autopilot,
+            Seed = autopilot.Seed,
+            ReportFile = autopilot.ReportFile,
         };
     }
 
@@ -94,10 +118,13 @@ public static class CommandLine
         return eq < 0 ? (arg, null) : (arg[..eq], arg[(eq + 1)..]);
     }
 
+    /// <summary>The longest headless run: a day of game time already takes minutes of wall time.</summary>
+    public const double MaxSeconds = 86_400;
+
     private static double ParseSeconds(string text)
     {
-        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0 && double.IsFinite(s)) return s;
-        throw new CommandLineException($"--seconds needs a positive number of seconds, not '{text}'.");
+        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0 && s <= MaxSeconds) return s;
+        throw new CommandLineException($"--seconds needs a number of seconds above 0 and at most {MaxSeconds:0} (one day), not '{text}'.");
     }
 
     private static int ParseFrames(string text)
@@ -106,11 +133,13 @@ public static class CommandLine
         throw new CommandLineException($"--frames needs a whole number of frames above 0, not '{text}'.");
     }
 
-    private static string ParsePngPath(string text)
+    private static string ParsePngPath(string text) => ParsePngPath(text, "--screenshot");
+
+    internal static string ParsePngPath(string text, string option)
     {
         if (text.Length == 0 || !text.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
-            throw new CommandLineException($"--screenshot needs a file name ending in .png, not '{text}'.");
-        return FullPath(text, "--screenshot");
+            throw new CommandLineException($"{option} needs a file name ending in .png, not '{text}'.");
+        return FullPath(text, option);
     }
 
     private static string ParseDirectory(string text)

@@ -6,6 +6,6 @@ public sealed class DisplayFactAttribute : FactAttribute
     public DisplayFactAttribute()
     {
         if (!Desktop.Hosting.DisplayCheck.HasDisplay())
-            Skip = "No display (DISPLAY and WAYLAND_DISPLAY are unset); run under a virtual display, e.g. xvfb-run -a dotnet test.";
+            Skip = "No X display answers (DISPLAY is unset or names no running server); run under a virtual display, e.g. xvfb-run -a dotnet test.";
     }
 }

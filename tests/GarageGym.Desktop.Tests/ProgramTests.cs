@@ -75,6 +75,17 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal("", run.Out);
     }
 
+    [Theory]
+    [InlineData("--demo")]
+    [InlineData("--screenshot", "x.png", "--frames", "2", "--demo")]
+    public void A_display_that_is_set_but_not_running_is_no_display(params string[] args)
+    {
+        var run = GameProcess.Run([.. args, "--data-dir", m_Dir], new Dictionary<string, string?> { ["DISPLAY"] = ":4242", ["WAYLAND_DISPLAY"] = null });
+
+        Assert.Equal(ExitCodes.NoDisplay, run.ExitCode);
+        Assert.Contains(DisplayCheck.NoDisplayMessage, run.Error);
+    }
+
     [DisplayFact]
     public void The_window_draws_a_real_picture_with_the_axes_the_right_way_round()
     {

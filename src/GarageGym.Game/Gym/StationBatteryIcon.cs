@@ -10,7 +10,7 @@ namespace GarageGym.Game.Gym;
 /// </summary>
 public sealed class StationBatteryIcon : Component
 {
-    [Serialized] internal StationBatteryManager? m_BatteryManager;
+    [Serialized, Required] internal StationBatteryManager? m_BatteryManager;
     [Serialized] internal SceneObject? m_GroundSprite;
 
     protected override void Start()

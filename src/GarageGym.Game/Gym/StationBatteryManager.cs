@@ -18,11 +18,11 @@ namespace GarageGym.Game.Gym;
 /// </summary>
 public sealed class StationBatteryManager : Component, ITriggerable<IStackableGrabberDataHolder>
 {
-    [Serialized] internal PrefsKeyProvider_FromIDProviders? m_PrefsKeyProvider;
+    [Serialized, Required] internal PrefsKeyProvider_FromIDProviders? m_PrefsKeyProvider;
     [Serialized] internal ScriptableIDProvider? m_BatteryIDProvider;
     [Serialized] internal ScriptableAnimationLoop? m_ScriptableAnimationLoop;
     [Serialized] internal Transform? m_BatteryPoint;
-    [Serialized] internal int m_MaxBatteryLife;
+    [Serialized, ValueRange(0)] internal int m_MaxBatteryLife;
 
     /// <summary>A battery was brought in and the station is full again.</summary>
     public event Action? RechargedEvent;
@@ -39,7 +39,7 @@ public sealed class StationBatteryManager : Component, ITriggerable<IStackableGr
     /// </summary>
     public int RemainedBatteryLife
     {
-        get => World.Prefs.GetInt(PrefsKey, 0);
+        get => World.Prefs.GetInt(PrefsKey, 0, 0, m_MaxBatteryLife);
         set
         {
             World.Prefs.SetInt(PrefsKey, Math.Max(0, value));

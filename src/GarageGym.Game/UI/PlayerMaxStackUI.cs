@@ -23,11 +23,11 @@ namespace GarageGym.Game.UI;
 /// </remarks>
 public class PlayerMaxStackUI : Component
 {
-    public float duration = 0.5f;
-    public float showDelay = 0.5f;
-    public float hideDelay;
+    [ValueRange(0)] public float duration = 0.5f;
+    [ValueRange(0)] public float showDelay = 0.5f;
+    [ValueRange(0)] public float hideDelay;
     [Serialized] internal ClipPlayer? m_Anim;
-    [Serialized] internal StackManager? m_StackManager;
+    [Serialized, Required] internal StackManager? m_StackManager;
     [Serialized] internal SceneObject? m_MaxUI;
     [Serialized] internal StackLayout_SingleColumn? m_StackLayout;
     [Serialized] internal Vector3 m_Offset;

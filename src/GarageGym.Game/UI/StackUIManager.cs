@@ -9,7 +9,7 @@ namespace GarageGym.Game.UI;
 /// <remarks>Scene data: <c>m_StackManager</c> (none), <c>m_ValueText</c> (none).</remarks>
 public class StackUIManager : Component
 {
-    [Serialized] internal StackManager? m_StackManager;
+    [Serialized, Required] internal StackManager? m_StackManager;
     [Serialized] internal UiText? m_ValueText;
 
     protected override void OnCreated()

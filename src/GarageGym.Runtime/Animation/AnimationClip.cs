@@ -12,7 +12,7 @@ namespace GarageGym.Runtime.Animation;
 /// </remarks>
 public sealed class AnimationClip : DataAsset
 {
-    public float length = -1f;
+    [ValueRange(-1)] public float length = -1f;
     public ClipWrap wrap = ClipWrap.Once;
     public List<AnimationTrack> tracks = new();
     public List<ClipMarker> markers = new();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using GarageGym.Runtime.Scene;
 
 namespace GarageGym.Runtime.Animation;
 
@@ -11,7 +12,7 @@ namespace GarageGym.Runtime.Animation;
 /// </remarks>
 public sealed class AnimationTrack
 {
-    public string path = "";
+    [ChildPath] public string path = "";
     public AnimatedProperty property = AnimatedProperty.LocalPosition;
     public List<TrackKey> keys = new();
 

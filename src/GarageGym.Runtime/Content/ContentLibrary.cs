@@ -18,6 +18,7 @@ public sealed class ContentLibrary : ISceneSource, IContentTargets
     private readonly TemplateLibrary m_Templates;
     private readonly ObjectBuilder m_Builder;
     private readonly ValueReader m_Values;
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<Component, Component> m_Originals = new();
 
     private ContentLibrary(string root, ContentTypes types)
     {
@@ -84,15 +85,16 @@ public sealed class ContentLibrary : ISceneSource, IContentTargets
     {
         var errors = new ContentErrors();
         errors.AddRange(m_LoadErrors.Items);
+        var validator = new ContentValidator(HasScene, c => m_Originals.TryGetValue(c, out var original) ? original : null);
         foreach (var name in m_Scenes.Keys)
         {
             var file = m_Scenes[name].File;
             var sceneErrors = new ContentErrors();
-            foreach (var root in BuildScene(name, sceneErrors)) ContentValidator.CheckTree(root, file, sceneErrors);
+            foreach (var root in BuildScene(name, sceneErrors)) validator.CheckTree(root, file, isTemplate: false, sceneErrors);
             errors.AddRange(sceneErrors.Items);
         }
-        foreach (var (file, root) in m_Templates.Built()) ContentValidator.CheckTree(root, file.File, errors);
-        foreach (var (asset, file) in m_Assets.All) ContentValidator.CheckAsset(asset, file.File, errors);
+        foreach (var (file, root) in m_Templates.Built()) validator.CheckTree(root, file.File, isTemplate: true, errors);
+        foreach (var (asset, file) in m_Assets.All) validator.CheckAsset(asset, file.File, errors);
         return errors.Items;
     }
 
@@ -119,6 +121,8 @@ public sealed class ContentLibrary : ISceneSource, IContentTargets
 
     DataAsset? IContentTargets.Asset(string path) => m_Assets.Find(path);
 
+    void IContentTargets.CopiedFrom(Component copy, Component original) => m_Originals.AddOrUpdate(copy, original);
+
     SceneObject? IContentTargets.Template(string path, out string? problem) => m_Templates.ForReference(path, out problem);
 
     SceneObject? IContentTargets.TemplateToCopy(string path, out string? problem) => m_Templates.ForCopy(path, out problem);
@@ -132,8 +136,12 @@ public sealed class ContentLibrary : ISceneSource, IContentTargets
             m_LoadErrors.Add(file.File, "", "", "a scene file is { \"objects\": [ ... ] }");
             return;
         }
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var p in root.EnumerateObject())
-            if (p.Name != "objects") m_LoadErrors.Add(file.File, "", p.Name, "is not a key of a scene; a scene file is { \"objects\": [ ... ] }");
+        {
+            if (!seen.Add(p.Name)) m_LoadErrors.Add(file.File, "", p.Name, "is given twice");
+            else if (p.Name != "objects") m_LoadErrors.Add(file.File, "", p.Name, "is not a key of a scene; a scene file is { \"objects\": [ ... ] }");
+        }
         if (!root.TryGetProperty("objects", out var objects) || objects.ValueKind != JsonValueKind.Array)
             m_LoadErrors.Add(file.File, "", "objects", "expects an array of objects");
         m_Scenes[name] = file;

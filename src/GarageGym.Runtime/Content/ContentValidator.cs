@@ -2,32 +2,56 @@ using GarageGym.Runtime.Scene;
 
 namespace GarageGym.Runtime.Content;
 
-/// <summary>Asks every component and asset that checks its own values (<see cref="IContentValidation"/>) what is wrong.</summary>
-internal static class ContentValidator
+/// <summary>
+/// Checks what every component and asset holds once it is built: the marks on its fields
+/// (<see cref="FieldChecks"/>), then whatever it checks itself (<see cref="IContentValidation"/>).
+/// A copy of a template is not blamed for what its template already gets wrong: that is
+/// reported once, at the template's file.
+/// </summary>
+internal sealed class ContentValidator(Func<string, bool> hasScene, Func<Component, Component?> originalOf)
 {
-    public static void CheckTree(SceneObject root, string file, ContentErrors errors)
+    private readonly FieldChecks m_Fields = new(hasScene);
+    private readonly Dictionary<Component, HashSet<(string, string)>> m_TemplateFaults = new(ReferenceEqualityComparer.Instance);
+
+    public void CheckTree(SceneObject root, string file, bool isTemplate, ContentErrors errors)
     {
         foreach (var obj in root.SelfAndDescendants())
             foreach (var component in obj.Components)
-                if (component is IContentValidation checks)
-                    Ask(checks, file, obj.Path, component.GetType().Name + ".", errors);
+            {
+                var inherited = originalOf(component) is { } original ? TemplateFaults(original) : null;
+                foreach (var (field, message) in Faults(component, isTemplate))
+                    if (inherited is null || !inherited.Contains((field, message)))
+                        errors.Add(file, obj.Path, field, message);
+            }
     }
 
-    public static void CheckAsset(DataAsset asset, string file, ContentErrors errors)
+    public void CheckAsset(DataAsset asset, string file, ContentErrors errors)
     {
-        if (asset is IContentValidation checks) Ask(checks, file, "", "", errors);
+        foreach (var (field, message) in Faults(asset, false)) errors.Add(file, "", field, message);
     }
 
-    private static void Ask(IContentValidation checks, string file, string objectPath, string fieldPrefix, ContentErrors errors)
+    private HashSet<(string, string)> TemplateFaults(Component original)
     {
+        if (!m_TemplateFaults.TryGetValue(original, out var faults))
+            m_TemplateFaults[original] = faults = Faults(original, true).ToHashSet();
+        return faults;
+    }
+
+    private List<(string Field, string Message)> Faults(object target, bool inTemplate)
+    {
+        var prefix = target is Component ? target.GetType().Name + "." : "";
+        var faults = new List<(string, string)>();
         try
         {
-            foreach (var (field, message) in checks.ValidateContent())
-                errors.Add(file, objectPath, field.Length == 0 ? fieldPrefix.TrimEnd('.') : fieldPrefix + field, message);
+            foreach (var (field, message) in m_Fields.Check(target, inTemplate)) faults.Add((prefix + field, message));
+            if (target is IContentValidation checks)
+                foreach (var (field, message) in checks.ValidateContent())
+                    faults.Add((field.Length == 0 ? prefix.TrimEnd('.') : prefix + field, message));
         }
         catch (Exception e)
         {
-            errors.Add(file, objectPath, fieldPrefix.TrimEnd('.'), $"its content check threw: {e.Message}");
+            faults.Add((prefix.TrimEnd('.'), $"its content check threw: {e.Message}"));
         }
+        return faults;
     }
 }

@@ -16,4 +16,7 @@ internal interface IContentTargets
     /// being built would mean it contains itself.
     /// </summary>
     SceneObject? TemplateToCopy(string path, out string? problem);
+
+    /// <summary>Notes that <paramref name="copy"/> was copied from <paramref name="original"/>, so a fault of the template is reported once, at the template.</summary>
+    void CopiedFrom(Component copy, Component original);
 }

@@ -87,7 +87,7 @@ internal sealed class ObjectBuilder(ContentTypes types, ValueReader values, ICon
             problem ??= $"there is no template '{text}'";
             return null;
         }
-        return TemplateCloner.Clone(prototype);
+        return TemplateCloner.Clone(prototype, targets.CopiedFrom);
     }
 
     private void AddComponents(SceneObject obj, JsonElement json, ReadScope scope, List<PendingFields> pending)

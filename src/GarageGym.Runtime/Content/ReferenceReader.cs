@@ -18,11 +18,32 @@ internal sealed class ReferenceReader(ContentTypes types, IContentTargets target
 
     public static bool IsRef(Type type) => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(IRef<>);
 
-    public bool TryRead(string text, Type declared, FieldSite site, out object? value)
+    /// <summary>
+    /// The object <paramref name="text"/> names, fitted to <paramref name="declared"/>. A field that
+    /// copies a pattern (<paramref name="template"/>) takes only templates; every other field takes
+    /// anything but a template, since a pattern is not a thing in the scene.
+    /// </summary>
+    public bool TryRead(string text, Type declared, bool template, FieldSite site, out object? value)
     {
         value = null;
-        return TryResolve(text, site, out var target) && TryFit(target!, declared, text, site, out value);
+        if (!TryResolve(text, site, out var target)) return false;
+        var isTemplate = text.StartsWith(TemplatePrefix, StringComparison.Ordinal);
+        var wantsAsset = typeof(DataAsset).IsAssignableFrom(IsRef(declared) ? declared.GetGenericArguments()[0] : declared);
+        if (template && !isTemplate)
+        {
+            site.Error($"expects a template to copy (\"{TemplatePrefix}...\"), not \"{text}\"");
+            return false;
+        }
+        // An asset field says "expects a data asset" itself, which is the clearer message there.
+        if (!template && isTemplate && !wantsAsset)
+        {
+            site.Error($"'{text}' is a template, a pattern to copy; this field expects something of this file (\"#Path\") or an asset");
+            return false;
+        }
+        return TryFit(target!, declared, text, site, out value);
     }
+
+    private const string TemplatePrefix = "@" + ContentPath.TemplatesFolder + "/";
 
     /// <summary>The scene object, component or data asset that <paramref name="text"/> names.</summary>
     private bool TryResolve(string text, FieldSite site, out object? target)

@@ -42,7 +42,8 @@ internal sealed class ValueReader(ReferenceReader references)
                 fieldSite.Error($"{type.Name} has no scene-data field '{name}'");
                 continue;
             }
-            if (TryRead(property.Value, field.FieldType, field.GetValue(target), fieldSite, out var value))
+            if (TryRead(property.Value, field.FieldType, field.GetValue(target), fieldSite, out var value, field)
+                && FieldRules.CheckValue(field, value, fieldSite))
                 field.SetValue(target, value);
         }
     }
@@ -51,7 +52,7 @@ internal sealed class ValueReader(ReferenceReader references)
     /// The value of <paramref name="json"/> as a <paramref name="type"/>. Nested plain data is read
     /// into <paramref name="current"/> when there is one, so unnamed fields keep what they had.
     /// </summary>
-    public bool TryRead(JsonElement json, Type type, object? current, FieldSite site, out object? value)
+    public bool TryRead(JsonElement json, Type type, object? current, FieldSite site, out object? value, System.Reflection.FieldInfo? field = null)
     {
         value = null;
         var nullable = Nullable.GetUnderlyingType(type);
@@ -62,10 +63,16 @@ internal sealed class ValueReader(ReferenceReader references)
                 site.Error($"cannot be null (a {type.Name})");
                 return false;
             }
+            // Code walks its lists without asking whether they exist; no entries is written [].
+            if (type.IsArray || IsList(type))
+            {
+                site.Error("cannot be null; a list without entries is []");
+                return false;
+            }
             value = ReferenceReader.IsRef(type) ? Activator.CreateInstance(type) : null;
             return true;
         }
-        if (nullable is not null) return TryRead(json, nullable, current, site, out value);
+        if (nullable is not null) return TryRead(json, nullable, current, site, out value, field);
 
         if (type == typeof(string)) return Expect(json, JsonValueKind.String, "a string", site) && Set(json.GetString(), out value);
         if (type == typeof(bool)) return ReadBool(json, site, out value);
@@ -77,8 +84,8 @@ internal sealed class ValueReader(ReferenceReader references)
         if (type == typeof(Quaternion)) return ReadFloats(json, site, 3, 3, out var e) && Set(Mathx.Euler(e[0], e[1], e[2]), out value);
         if (type == typeof(Rgba)) return ReadColour(json, site, out value);
         if (ReferenceReader.IsReferenceType(type))
-            return Expect(json, JsonValueKind.String, "a reference string", site) && references.TryRead(json.GetString()!, type, site, out value);
-        if (type.IsArray || IsList(type)) return ReadSequence(json, type, site, out value);
+            return Expect(json, JsonValueKind.String, "a reference string", site) && references.TryRead(json.GetString()!, type, field?.IsDefined(typeof(TemplateAttribute), false) == true, site, out value);
+        if (type.IsArray || IsList(type)) return ReadSequence(json, type, site, out value, field);
         return ReadPlain(json, type, current, site, out value);
     }
 
@@ -204,7 +211,7 @@ internal sealed class ValueReader(ReferenceReader references)
 
     private static bool IsList(Type t) => t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>);
 
-    private bool ReadSequence(JsonElement json, Type type, FieldSite site, out object? value)
+    private bool ReadSequence(JsonElement json, Type type, FieldSite site, out object? value, System.Reflection.FieldInfo? field)
     {
         value = null;
         if (!Expect(json, JsonValueKind.Array, "an array", site)) return false;
@@ -219,7 +226,7 @@ internal sealed class ValueReader(ReferenceReader references)
         var i = 0;
         foreach (var item in json.EnumerateArray())
         {
-            if (TryRead(item, elementType, null, site.Child($"[{i}]"), out var v)) items.Add(v);
+            if (TryRead(item, elementType, null, site.Child($"[{i}]"), out var v, field)) items.Add(v);
             else ok = false;
             i++;
         }

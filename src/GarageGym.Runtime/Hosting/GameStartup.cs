@@ -22,6 +22,9 @@ public sealed class GameStartup(Func<IGameContent> loadContent, ILogSink log)
     /// <summary>Deletes the stored progress before opening it.</summary>
     public bool ResetStore { get; init; }
 
+    /// <summary>How the file store waits for locks and retries failed saves.</summary>
+    public PrefsStoreOptions StoreOptions { get; init; } = PrefsStoreOptions.Default;
+
     public StartupResult Start()
     {
         IGameContent content;
@@ -54,14 +57,25 @@ public sealed class GameStartup(Func<IGameContent> loadContent, ILogSink log)
         return StartupResult.Success(world);
     }
 
+    /// <summary>
+    /// The store of <see cref="DataDir"/>. A store that cannot be used throws
+    /// <see cref="StoreUnavailableException"/>: the game refuses to start rather than play a
+    /// session that would not be kept.
+    /// </summary>
     private PrefsStore OpenStore()
     {
-        if (DataDir is null) return PrefsStore.InMemory();
+        if (DataDir is null) return PrefsStore.InMemory(log);
+        if (File.Exists(DataDir))
+            throw new StoreUnavailableException($"The data folder '{DataDir}' is a file; remove it, or choose a folder with --data-dir.");
         if (ResetStore)
         {
             var deleted = ProgressFiles.Delete(DataDir);
             log.Info(deleted > 0 ? $"Progress in '{DataDir}' was cleared." : $"There was no progress in '{DataDir}' to clear.");
         }
-        return PrefsStore.Open(ProgressFiles.StorePath(DataDir), log);
+        var path = ProgressFiles.StorePath(DataDir);
+        // A first run (or one after --reset) says once where the progress goes, so a player who
+        // wants to back it up or start over knows which file it is.
+        if (!File.Exists(path)) log.Info($"Progress is kept in '{path}'.");
+        return PrefsStore.Open(path, log, StoreOptions);
     }
 }

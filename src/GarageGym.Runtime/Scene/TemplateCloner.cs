@@ -10,14 +10,18 @@ namespace GarageGym.Runtime.Scene;
 /// </summary>
 internal static class TemplateCloner
 {
-    public static SceneObject Clone(SceneObject template)
+    public static SceneObject Clone(SceneObject template, Action<Component, Component>? copied = null)
     {
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         var copy = CopyTree(template, map);
         var components = new List<KeyValuePair<object, object>>();
         foreach (var pair in map)
             if (pair.Key is Component) components.Add(pair);
-        foreach (var pair in components) CopyFields(pair.Key, pair.Value, map);
+        foreach (var pair in components)
+        {
+            CopyFields(pair.Key, pair.Value, map);
+            copied?.Invoke((Component)pair.Value, (Component)pair.Key);
+        }
         return copy;
     }
 

@@ -6,42 +6,60 @@ namespace GarageGym.Runtime.Storage;
 /// <summary>
 /// The game's key-value store. Reads come from memory. Writes change memory at once and are
 /// collected until the frame ends, when they reach the database as one transaction, so a game
-/// killed at any moment keeps whole frames only.
+/// killed at any moment keeps whole frames only. A save that fails keeps the changes in memory
+/// and is tried again; it is reported once, not every frame.
 /// </summary>
 public sealed class PrefsStore : IDisposable
 {
     private readonly Dictionary<string, object> m_Values = new(StringComparer.Ordinal);
     private readonly Dictionary<string, object?> m_Pending = new(StringComparer.Ordinal);
+    private readonly HashSet<string> m_Reported = new(StringComparer.Ordinal);
+    private readonly HashSet<string> m_Asked = new(StringComparer.Ordinal);
     private readonly SqliteConnection? m_Connection;
+    private readonly ILogSink? m_Log;
+    private readonly PrefsStoreOptions m_Options;
     private bool m_ClearPending;
+    private bool m_Failing;
+    private long m_RetryAt;
 
-    private PrefsStore(SqliteConnection? connection)
+    private PrefsStore(SqliteConnection? connection, ILogSink? log, PrefsStoreOptions options)
     {
         m_Connection = connection;
+        m_Log = log;
+        m_Options = options;
     }
 
     /// <summary>A store that lives only as long as the process (tests, headless runs that must not persist).</summary>
-    public static PrefsStore InMemory() => new(null);
+    public static PrefsStore InMemory(ILogSink? log = null) => new(null, log, PrefsStoreOptions.Default);
 
     /// <summary>
-    /// Opens (or creates) the store at <paramref name="path"/>. A file that is not a readable store is
-    /// moved aside next to itself and a fresh store is started; the log says where it went.
+    /// Opens (or creates) the store at <paramref name="path"/>. A file that is damaged or not this
+    /// game's is moved aside next to itself and a fresh store is started; the log says where it
+    /// went. A file that is ours but cannot be used (read-only, held by another program) is left
+    /// alone and <see cref="StoreUnavailableException"/> says why.
     /// </summary>
-    public static PrefsStore Open(string path, ILogSink log)
+    public static PrefsStore Open(string path, ILogSink log, PrefsStoreOptions? options = null)
     {
+        options ??= PrefsStoreOptions.Default;
         var dir = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        var values = new Dictionary<string, object>(StringComparer.Ordinal);
+        SqliteConnection connection;
         try
         {
-            return OpenExisting(path);
+            connection = PrefsFile.Open(path, options, values);
         }
-        catch (Exception e) when (IsUnreadable(e))
+        catch (Exception e) when (PrefsFile.IsUnreadable(e))
         {
             SqliteConnection.ClearAllPools();
-            var aside = MoveAside(path);
+            var aside = PrefsFile.MoveAside(path);
             log.Warning($"The saved progress at '{path}' could not be read ({e.Message.TrimEnd('.')}). It was moved to '{aside}' and a new save was started.");
-            return OpenExisting(path);
+            values.Clear();
+            connection = PrefsFile.Open(path, options, values);
         }
+        var store = new PrefsStore(connection, log, options) { FilePath = path };
+        foreach (var (key, value) in values) store.m_Values[key] = value;
+        return store;
     }
 
     /// <summary>Where the database file is, or null for an in-memory store.</summary>
@@ -49,19 +67,51 @@ public sealed class PrefsStore : IDisposable
 
     public int Count => m_Values.Count;
 
-    /// <summary>Writes waiting for the end of the frame.</summary>
+    /// <summary>Writes waiting for the end of the frame (or for the retry of a failed save).</summary>
     public int PendingWrites => m_Pending.Count + (m_ClearPending ? 1 : 0);
 
-    public bool HasKey(string key) => m_Values.ContainsKey(key);
+    /// <summary>Every key asked for since <see cref="RecordKeysAsked"/> was set: what the game reads, stored or not.</summary>
+    public IReadOnlyCollection<string> KeysAsked => m_Asked;
 
-    public int GetInt(string key, int defaultValue = 0) => m_Values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+    /// <summary>Records each key read into <see cref="KeysAsked"/> (tests that write under every key the game uses).</summary>
+    public bool RecordKeysAsked { get; set; }
 
-    public float GetFloat(string key, float defaultValue = 0f) => m_Values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
+    public bool HasKey(string key)
+    {
+        if (RecordKeysAsked) m_Asked.Add(key);
+        return m_Values.ContainsKey(key);
+    }
 
-    public string GetString(string key, string defaultValue = "") => m_Values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+    public int GetInt(string key, int defaultValue = 0) => Read(key, defaultValue, "a whole number");
+
+    public float GetFloat(string key, float defaultValue = 0f) => Read(key, defaultValue, "a number");
+
+    public string GetString(string key, string defaultValue = "") => Read(key, defaultValue, "text");
 
     /// <summary>Booleans are stored as 1 and 0; only a stored 1 reads as true.</summary>
-    public bool GetBool(string key, bool defaultValue = false) => m_Values.TryGetValue(key, out var v) && v is int i ? i == 1 : defaultValue;
+    public bool GetBool(string key, bool defaultValue = false) =>
+        HasKey(key) ? Read(key, defaultValue ? 1 : 0, "a whole number") == 1 : defaultValue;
+
+    /// <summary>
+    /// The stored whole number held to <paramref name="min"/>..<paramref name="max"/>: a damaged or
+    /// edited save cannot push a value where the game never puts one. Reported once per key.
+    /// </summary>
+    public int GetInt(string key, int defaultValue, int min, int max)
+    {
+        var value = GetInt(key, defaultValue);
+        var held = Math.Clamp(value, min, Math.Max(min, max));
+        if (held != value) ReportOnce(key, $"The stored value of '{key}' ({value}) is outside {min} to {max}; {held} is used.");
+        return held;
+    }
+
+    /// <summary>As <see cref="GetInt(string, int, int, int)"/> for a number; a stored NaN reads as the default.</summary>
+    public float GetFloat(string key, float defaultValue, float min, float max)
+    {
+        var value = GetFloat(key, defaultValue);
+        var held = float.IsNaN(value) ? defaultValue : Math.Clamp(value, min, Math.Max(min, max));
+        if (!held.Equals(value)) ReportOnce(key, $"The stored value of '{key}' ({value}) is outside {min} to {max}; {held} is used.");
+        return held;
+    }
 
     public void SetInt(string key, int value) => Set(key, value);
 
@@ -86,7 +136,10 @@ public sealed class PrefsStore : IDisposable
 
     public IEnumerable<string> Keys => m_Values.Keys;
 
-    /// <summary>Writes the frame's changes as one transaction. The world calls it at the end of every frame.</summary>
+    /// <summary>
+    /// Writes the changes as one transaction; the world calls it at the end of every frame. When the
+    /// write fails the changes stay pending and the next try waits for the retry interval.
+    /// </summary>
     public void CommitFrame()
     {
         if (m_Connection is null)
@@ -95,53 +148,59 @@ public sealed class PrefsStore : IDisposable
             m_ClearPending = false;
             return;
         }
-        if (m_Pending.Count == 0 && !m_ClearPending) return;
-        using var tx = m_Connection.BeginTransaction();
-        if (m_ClearPending)
-        {
-            using var clear = m_Connection.CreateCommand();
-            clear.Transaction = tx;
-            clear.CommandText = "DELETE FROM prefs";
-            clear.ExecuteNonQuery();
-        }
-        using var upsert = m_Connection.CreateCommand();
-        upsert.Transaction = tx;
-        upsert.CommandText = "INSERT INTO prefs(key, kind, value) VALUES ($k, $t, $v) ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
-        var pk = upsert.Parameters.Add("$k", SqliteType.Text);
-        var pt = upsert.Parameters.Add("$t", SqliteType.Integer);
-        var pv = upsert.Parameters.Add("$v", SqliteType.Blob);
-        using var delete = m_Connection.CreateCommand();
-        delete.Transaction = tx;
-        delete.CommandText = "DELETE FROM prefs WHERE key = $k";
-        var dk = delete.Parameters.Add("$k", SqliteType.Text);
-        foreach (var (key, value) in m_Pending)
-        {
-            if (value is null)
-            {
-                dk.Value = key;
-                delete.ExecuteNonQuery();
-                continue;
-            }
-            pk.Value = key;
-            (pt.Value, pv.Value) = value switch
-            {
-                int i => (0, (object)(long)i),
-                // The database refuses NaN; it is kept as a float row without a value.
-                float f => (1, float.IsNaN(f) ? DBNull.Value : (double)f),
-                _ => (2, (object)(string)value),
-            };
-            upsert.ExecuteNonQuery();
-        }
-        tx.Commit();
-        m_Pending.Clear();
-        m_ClearPending = false;
+        if (PendingWrites == 0 || (m_Failing && Environment.TickCount64 < m_RetryAt)) return;
+        TryCommit();
     }
 
+    /// <summary>Saves what is pending, then closes the file. A save that still fails is reported, never thrown.</summary>
     public void Dispose()
     {
         if (m_Connection is null) return;
-        CommitFrame();
+        if (PendingWrites > 0 && !TryCommit())
+            m_Log?.Error($"{PendingWrites} change(s) of this session could not be saved to '{FilePath}'.");
         m_Connection.Dispose();
+    }
+
+    private bool TryCommit()
+    {
+        try
+        {
+            PrefsWriter.Write(m_Connection!, m_ClearPending, m_Pending);
+        }
+        catch (SqliteException e)
+        {
+            if (!m_Failing)
+                m_Log?.Error($"Progress could not be saved to '{FilePath}' ({e.Message.TrimEnd('.')}); it is kept and saving is tried again.");
+            m_Failing = true;
+            m_RetryAt = Environment.TickCount64 + (long)m_Options.RetryInterval.TotalMilliseconds;
+            return false;
+        }
+        m_Pending.Clear();
+        m_ClearPending = false;
+        if (m_Failing) m_Log?.Info($"Progress is saved to '{FilePath}' again.");
+        m_Failing = false;
+        return true;
+    }
+
+    private T Read<T>(string key, T defaultValue, string what)
+    {
+        if (RecordKeysAsked) m_Asked.Add(key);
+        if (!m_Values.TryGetValue(key, out var v)) return defaultValue;
+        if (v is T typed) return typed;
+        ReportOnce(key, $"The stored value of '{key}' is {Describe(v)}, not {what}; {defaultValue} is used.");
+        return defaultValue;
+    }
+
+    private static string Describe(object value) => value switch
+    {
+        int i => $"the whole number {i}",
+        float f => $"the number {f}",
+        _ => $"the text \"{value}\"",
+    };
+
+    private void ReportOnce(string key, string message)
+    {
+        if (m_Reported.Add(key)) m_Log?.Warning(message);
     }
 
     private void Set(string key, object value)
@@ -149,85 +208,5 @@ public sealed class PrefsStore : IDisposable
         ArgumentNullException.ThrowIfNull(key);
         m_Values[key] = value;
         m_Pending[key] = value;
-    }
-
-    private static PrefsStore OpenExisting(string path)
-    {
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
-        try
-        {
-            connection.Open();
-            var store = new PrefsStore(connection) { FilePath = path };
-            // Everything is read before anything is written: a file that turns out unreadable must
-            // be moved aside exactly as it was found, not half converted to this store's settings.
-            if (HasPrefsTable(connection)) store.ReadAll(connection);
-            Execute(connection, "PRAGMA journal_mode=WAL");
-            Execute(connection, "PRAGMA synchronous=NORMAL");
-            Execute(connection, "CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID");
-            return store;
-        }
-        catch
-        {
-            connection.Dispose();
-            throw;
-        }
-    }
-
-    private static bool HasPrefsTable(SqliteConnection c)
-    {
-        using var cmd = c.CreateCommand();
-        cmd.CommandText = "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'prefs'";
-        return Convert.ToInt64(cmd.ExecuteScalar()) > 0;
-    }
-
-    private void ReadAll(SqliteConnection c)
-    {
-        using var read = c.CreateCommand();
-        read.CommandText = "SELECT key, kind, value FROM prefs";
-        using var r = read.ExecuteReader();
-        while (r.Read())
-        {
-            var key = r.GetString(0);
-            m_Values[key] = r.GetInt32(1) switch
-            {
-                0 => r.GetInt32(2),
-                1 => r.IsDBNull(2) ? float.NaN : (float)r.GetDouble(2),
-                _ => r.GetString(2),
-            };
-        }
-    }
-
-    // The reader's own complaints about a value (a null where a number belongs, say) mean a
-    // damaged file just as the database's do.
-    // A file that is merely busy (another copy of the game has it open) is not damaged: moving it
-    // aside would split the save in two, so that is reported instead.
-    private static bool IsUnreadable(Exception e) =>
-        e is SqliteException { SqliteErrorCode: not (SqliteBusy or SqliteLocked or SqliteCantOpen or SqlitePermission or SqliteReadOnly) }
-            or InvalidOperationException or InvalidCastException or FormatException or OverflowException;
-
-    private const int SqliteBusy = 5;
-    private const int SqliteLocked = 6;
-    private const int SqliteReadOnly = 8;
-    private const int SqlitePermission = 3;
-    private const int SqliteCantOpen = 14;
-
-    private static void Execute(SqliteConnection c, string sql)
-    {
-        using var cmd = c.CreateCommand();
-        cmd.CommandText = sql;
-        cmd.ExecuteNonQuery();
-    }
-
-    /// <summary>Renames the unreadable file (and its journal files) to the first free "name.broken-N".</summary>
-    private static string MoveAside(string path)
-    {
-        var n = 1;
-        string aside;
-        do aside = $"{path}.broken-{n++}";
-        while (File.Exists(aside));
-        File.Move(path, aside);
-        foreach (var suffix in new[] { "-wal", "-shm" })
-            if (File.Exists(path + suffix)) File.Move(path + suffix, aside + suffix);
-        return aside;
     }
 }

@@ -4,16 +4,24 @@ namespace GarageGym.Desktop.Tests.Hosting;
 
 public sealed class DisplayCheckTests
 {
+    // The window library speaks X only: a Wayland session without an X server gives it nothing to open.
     [Theory]
-    [InlineData(true, null, null, false)]
-    [InlineData(true, "", "", false)]
-    [InlineData(true, ":99", null, true)]
-    [InlineData(true, null, "wayland-0", true)]
-    [InlineData(false, null, null, true)]
-    public void Linux_needs_an_x_or_wayland_display_and_other_systems_always_have_one(bool linux, string? display, string? wayland, bool expected)
+    [InlineData(true, null, null, true, false)]
+    [InlineData(true, "", "", true, false)]
+    [InlineData(true, ":99", null, true, true)]
+    [InlineData(true, ":4242", null, false, false)]
+    [InlineData(true, null, "wayland-0", true, false)]
+    [InlineData(false, null, null, false, true)]
+    public void Linux_needs_an_x_display_that_answers_and_other_systems_always_have_one(bool linux, string? display, string? wayland, bool answers, bool expected)
     {
         var env = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland };
 
-        Assert.Equal(expected, DisplayCheck.HasDisplay(linux, name => env.GetValueOrDefault(name)));
+        Assert.Equal(expected, DisplayCheck.HasDisplay(linux, name => env.GetValueOrDefault(name), _ => answers));
+    }
+
+    [Fact]
+    public void A_display_name_with_no_server_behind_it_does_not_answer()
+    {
+        Assert.False(XDisplayProbe.CanOpen(":4242"));
     }
 }

@@ -87,11 +87,12 @@ public sealed class CarShopLongRunTests(Xunit.Abstractions.ITestOutputHelper out
             game.RunFor(2);
         }
 
-        var done = watch.Arrived.Where(a => !a.Car).ToList();
-        output.WriteLine($"{watch.Arrived.Count} cars arrived, {done.Count} left paid, {watch.BillsPaid} bills paid, {watch.CashGained} cash collected");
+        // A car that has paid may still be driving off; the rest are being served.
+        var done = watch.Arrived.Where(a => watch.PaidWhenDone.ContainsKey(a.Car)).ToList();
+        output.WriteLine($"{watch.Arrived.Count} cars arrived, {done.Count} paid and left, {watch.BillsPaid} bills paid, {watch.CashGained} cash collected");
         Assert.True(done.Count >= 20, $"only {done.Count} cars were served in half an hour");
         Assert.All(done, a => Assert.Equal((int)MathF.Ceiling(a.Cost), watch.PaidWhenDone[a.Car]));
-        Assert.True(watch.Arrived.Count - done.Count <= watch.Settings.MaxCustomersCount, "cars still present are the ones being served");
+        Assert.True(watch.Arrived.Count - done.Count <= watch.Settings.MaxCustomersCount, "the cars not done are the ones being served");
         Assert.True(game.Object("Bays/Bay2").ActiveInHierarchy, "the second bay was bought from the cars' money");
         Assert.Equal(2, watch.Settings.MaxCustomersCount);
         Assert.Empty(watch.Broken);

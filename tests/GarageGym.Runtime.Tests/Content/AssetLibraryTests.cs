@@ -69,7 +69,7 @@ public sealed class AssetLibraryTests : IDisposable
     {
         public int price;
         public Prices? next;
-        public SceneObject? bill;
+        [Template] public SceneObject? bill;
         public int loadedCount;
         public int nextPriceWhenLoaded;
 

@@ -254,8 +254,8 @@ public sealed class ContentLibraryTests : IDisposable
         public Shelf? shelf;
         public Transform? point;
         public Prices? prices;
-        public SceneObject? billTemplate;
-        public Bin? billBin;
+        [Template] public SceneObject? billTemplate;
+        [Template] public Bin? billBin;
         [Serialized] private IRef<IHolder> m_Holder = default;
 
         public IRef<IHolder> Holder => m_Holder;
@@ -274,7 +274,7 @@ public sealed class ContentLibraryTests : IDisposable
     {
         public int price;
         public Prices? next;
-        public SceneObject? bill;
+        [Template] public SceneObject? bill;
 
         public IEnumerable<(string Field, string Message)> ValidateContent()
         {

@@ -48,7 +48,7 @@ public sealed class ValueReaderTests : IDisposable
         var gauge = BuildGauge(WriteScene("""
             "count": 7, "speed": 2.5, "big": 5000000000, "label": "Tires", "on": true, "mode": "Fast",
             "offset": [1, 2, 3], "flat": [4, 5], "turn": [0, 90, 0], "tint": "#FF000080", "shade": [0, 0.5, 1],
-            "steps": [0.5, 1, 1.5], "maybe": 3, "tariff": "@assets/tariff", "holders": ["#Spot", "@templates/bill"]
+            "steps": [0.5, 1, 1.5], "maybe": 3, "tariff": "@assets/tariff", "holders": ["#Spot", "#Spot:Bin"]
             """));
 
         Assert.Equal((7, 2.5f, 5000000000L, "Tires", true, Mode.Fast), (gauge.count, gauge.speed, gauge.big, gauge.label, gauge.on, gauge.mode));
@@ -94,12 +94,11 @@ public sealed class ValueReaderTests : IDisposable
     }
 
     [Fact]
-    public void Null_clears_references_strings_and_lists()
+    public void Null_clears_references_and_strings()
     {
-        var gauge = BuildGauge(WriteScene(""" "label": null, "steps": null, "holder": null, "maybe": null """));
+        var gauge = BuildGauge(WriteScene(""" "label": null, "holder": null, "maybe": null """));
 
         Assert.Null(gauge.label);
-        Assert.Null(gauge.steps);
         Assert.False(gauge.holder);
         Assert.Null(gauge.maybe);
     }
@@ -109,6 +108,8 @@ public sealed class ValueReaderTests : IDisposable
     [InlineData("count", "1.5", "Gauge.count", "whole number")]
     [InlineData("count", "3000000000", "Gauge.count", "whole number")]
     [InlineData("count", "null", "Gauge.count", "cannot be null")]
+    [InlineData("steps", "null", "Gauge.steps", "cannot be null; a list without entries is []")]
+    [InlineData("spot", "\"@templates/bill\"", "Gauge.spot", "is a template, a pattern to copy")]
     [InlineData("on", "1", "Gauge.on", "true or false")]
     [InlineData("mode", "\"Slowest\"", "Gauge.mode", "not a Mode")]
     [InlineData("mode", "\"1\"", "Gauge.mode", "not a Mode")]

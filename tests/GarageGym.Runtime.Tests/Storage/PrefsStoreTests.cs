@@ -10,6 +10,8 @@ namespace GarageGym.Runtime.Tests.Storage;
 public sealed class PrefsStoreTests : IDisposable
 {
     private readonly string m_Dir = Path.Combine(Path.GetTempPath(), "garagegym-prefs-" + Guid.NewGuid().ToString("N"));
+    private static readonly PrefsStoreOptions s_ShortWait = new() { BusyTimeout = TimeSpan.FromSeconds(1), RetryInterval = TimeSpan.Zero };
+
     private readonly MemoryLog m_Log = new();
 
     public PrefsStoreTests() => Directory.CreateDirectory(m_Dir);
@@ -157,6 +159,8 @@ public sealed class PrefsStoreTests : IDisposable
     [InlineData("random bytes")]
     [InlineData("a table of another layout")]
     [InlineData("a row with no kind")]
+    [InlineData("only a table of another program")]
+    [InlineData("a view named prefs")]
     public void An_unreadable_file_is_moved_aside_unchanged_and_a_fresh_store_starts(string damage)
     {
         WriteDamagedFile(damage);
@@ -191,9 +195,13 @@ public sealed class PrefsStoreTests : IDisposable
         using var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = DbPath, Pooling = false }.ToString());
         c.Open();
         using var cmd = c.CreateCommand();
-        cmd.CommandText = damage == "a table of another layout"
-            ? "CREATE TABLE prefs(key TEXT PRIMARY KEY, amount INTEGER)"
-            : "CREATE TABLE prefs(key TEXT PRIMARY KEY NOT NULL, kind INTEGER, value); INSERT INTO prefs VALUES ('PlayerMoney', NULL, 3)";
+        cmd.CommandText = damage switch
+        {
+            "a table of another layout" => "CREATE TABLE prefs(key TEXT PRIMARY KEY, amount INTEGER)",
+            "only a table of another program" => "CREATE TABLE invoices(id INTEGER PRIMARY KEY, total REAL); INSERT INTO invoices VALUES (1, 9.5)",
+            "a view named prefs" => "CREATE TABLE t(key, kind, value); CREATE VIEW prefs AS SELECT key, kind, value FROM t",
+            _ => "CREATE TABLE prefs(key TEXT PRIMARY KEY NOT NULL, kind INTEGER, value); INSERT INTO prefs VALUES ('PlayerMoney', NULL, 3)",
+        };
         cmd.ExecuteNonQuery();
     }
 
@@ -239,7 +247,10 @@ public sealed class PrefsStoreTests : IDisposable
             lockIt.ExecuteNonQuery();
         }
 
-        Assert.ThrowsAny<Microsoft.Data.Sqlite.SqliteException>(() => PrefsStore.Open(DbPath, m_Log));
+        // A short wait for the lock: the game's own is long, so a busy disk does not stop a start.
+        var refused = Assert.Throws<StoreUnavailableException>(() => PrefsStore.Open(DbPath, m_Log, s_ShortWait));
+
+        Assert.Contains("in use by another program", refused.Message);
 
         Assert.True(File.Exists(DbPath));
         Assert.Empty(Directory.GetFiles(m_Dir, "*.broken-*"));

@@ -11,7 +11,7 @@ namespace GarageGym.Game.Core.Ids;
 /// </summary>
 public sealed class PrefsKeyProvider_FromIDProviders : PrefsKeyProvider, IContentValidation
 {
-    [Serialized] internal List<IRef<IIDProvider>> m_IDProviders = new();
+    [Serialized, Required] internal List<IRef<IIDProvider>> m_IDProviders = new();
     [Serialized] internal string m_JoiningStr = ",";
 
     private string? m_PrefsKeyWithSeparator;

@@ -9,7 +9,7 @@ namespace GarageGym.Game.Core.Ids;
 /// </summary>
 public sealed class ScriptableIDProvider : DataAsset
 {
-    [Serialized] internal string m_ID = "";
+    [Serialized, Required] internal string m_ID = "";
 
     public string ID => m_ID;
 }

@@ -11,7 +11,7 @@ namespace GarageGym.Game.Core.Levels;
 /// </summary>
 public sealed class LevelManager : Component, IContentValidation
 {
-    public List<string> allScenes = new();
+    [Required, SceneName] public List<string> allScenes = new();
 
     public static LevelManager? Instance { get; private set; }
 

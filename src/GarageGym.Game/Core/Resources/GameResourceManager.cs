@@ -10,8 +10,8 @@ namespace GarageGym.Game.Core.Resources;
 /// </summary>
 public sealed class GameResourceManager : Component, IHeadlineSource
 {
-    public Cash? cash;
-    public LevelNumber? levelNumber;
+    [Required] public Cash? cash;
+    [Required] public LevelNumber? levelNumber;
 
     public static GameResourceManager? Instance { get; private set; }
 

@@ -14,7 +14,7 @@ public sealed class StarLevelNumber : DataAsset
     public const string StarsLevelKey = "StarsLevel";
     public const string ProgressKey = "StarsProgress";
 
-    [Serialized] internal List<int> m_StarsStateMaxProgresses = new();
+    [Serialized, ValueRange(0)] internal List<int> m_StarsStateMaxProgresses = new();
 
     /// <summary>Called with the number of stars just shown.</summary>
     public event Action<int>? ShowStarsEvent;
@@ -24,11 +24,12 @@ public sealed class StarLevelNumber : DataAsset
 
     public IReadOnlyList<int> Thresholds => m_StarsStateMaxProgresses;
 
-    public int StarsLevel(PrefsStore prefs) => prefs.GetInt(StarsLevelKey, 1);
+    /// <summary>The stored star level; star levels count from 1.</summary>
+    public int StarsLevel(PrefsStore prefs) => prefs.GetInt(StarsLevelKey, 1, 1, int.MaxValue);
 
     public void SetStarsLevel(PrefsStore prefs, int level) => prefs.SetInt(StarsLevelKey, level);
 
-    public int ProgressValue(PrefsStore prefs) => prefs.GetInt(ProgressKey, 0);
+    public int ProgressValue(PrefsStore prefs) => prefs.GetInt(ProgressKey, 0, 0, int.MaxValue);
 
     public void SetProgressValue(PrefsStore prefs, int progress) => prefs.SetInt(ProgressKey, progress);
 

@@ -12,7 +12,7 @@ public sealed class GameTask : DataAsset
 {
     public const int MaxCount = 1000;
 
-    [Serialized] internal string m_TaskID = "";
+    [Serialized, Required] internal string m_TaskID = "";
 
     public event Action? TaskDoneEvent;
 
@@ -22,7 +22,7 @@ public sealed class GameTask : DataAsset
 
     public bool IsDone(PrefsStore prefs) => prefs.HasKey(PrefsKey);
 
-    public int Value(PrefsStore prefs) => prefs.GetInt(PrefsKey, 0);
+    public int Value(PrefsStore prefs) => prefs.GetInt(PrefsKey, 0, 0, MaxCount);
 
     public void Done(PrefsStore prefs)
     {

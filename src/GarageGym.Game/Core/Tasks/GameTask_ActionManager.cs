@@ -11,8 +11,8 @@ namespace GarageGym.Game.Core.Tasks;
 /// </summary>
 public sealed class GameTask_ActionManager : Component, ICompletableAction, IContentValidation
 {
-    [Serialized] internal GameTask? m_TargetGameTask = null;
-    [Serialized] internal int m_TaskTargetValue = 0;
+    [Serialized, Required] internal GameTask? m_TargetGameTask = null;
+    [Serialized, ValueRange(0, 1000)] internal int m_TaskTargetValue = 0;
 
     private readonly List<Func<IEnumerator>> TaskDoneFunc = new();
 

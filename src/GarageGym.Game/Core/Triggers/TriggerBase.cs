@@ -12,7 +12,7 @@ public abstract class TriggerBase<T, T2> : Component
     where T : class, ITriggerable<T2>
     where T2 : class
 {
-    [Serialized] protected internal IRef<T> m_TriggerInterface;
+    [Serialized, Required] protected internal IRef<T> m_TriggerInterface;
 
     public T? Owner => m_TriggerInterface.I;
 

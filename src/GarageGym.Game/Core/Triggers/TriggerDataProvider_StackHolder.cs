@@ -7,7 +7,7 @@ namespace GarageGym.Game.Core.Triggers;
 /// <remarks>Scene data: <c>m_StackHolder</c> (none: the stack offered).</remarks>
 public sealed class TriggerDataProvider_StackHolder : Component, IStackableGrabberDataHolder
 {
-    [Serialized] internal IRef<IStackHolder> m_StackHolder;
+    [Serialized, Required] internal IRef<IStackHolder> m_StackHolder;
 
     public SceneObject gameObject => SceneObject;
 

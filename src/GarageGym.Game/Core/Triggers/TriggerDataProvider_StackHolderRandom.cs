@@ -12,7 +12,7 @@ namespace GarageGym.Game.Core.Triggers;
 /// <remarks>Scene data: <c>m_StackHolders</c> (empty: the stacks to choose from).</remarks>
 public sealed class TriggerDataProvider_StackHolderRandom : Component, IStackableGrabberDataHolder
 {
-    [Serialized] internal List<IRef<IStackHolder>> m_StackHolders = new();
+    [Serialized, Required] internal List<IRef<IStackHolder>> m_StackHolders = new();
 
     public SceneObject gameObject => SceneObject;
 

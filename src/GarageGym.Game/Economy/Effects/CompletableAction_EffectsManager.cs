@@ -15,7 +15,7 @@ namespace GarageGym.Game.Economy.Effects;
 /// <remarks>Scene data: <c>m_CompletableAction</c> (none: the action watched), <c>m_SequentialEffects</c> (empty: the groups).</remarks>
 public sealed class CompletableAction_EffectsManager : Component, IStartable
 {
-    [Serialized] internal IRef<ICompletableAction> m_CompletableAction;
+    [Serialized, Required] internal IRef<ICompletableAction> m_CompletableAction;
     [Serialized] internal List<CompleteableAction_SequentialEffects?> m_SequentialEffects = new();
 
     private ICompletableAction? m_Listened;

@@ -14,10 +14,11 @@ namespace GarageGym.Game.Economy.Payments;
 /// </remarks>
 public abstract class ResourceDependent_ResourceProvider : Component
 {
-    [Serialized] protected internal PrefsKeyProvider? m_PrefsKeyProvider;
+    [Serialized, Required] protected internal PrefsKeyProvider? m_PrefsKeyProvider;
     [Serialized] protected internal ScriptableIDProvider? m_ResourceIDProvider;
-    [Serialized] protected internal IRef<IResourceDependent> m_ResourceDependentHolder;
-    [Serialized] protected internal float m_MaxRequiredAmount;
+    // The unlocker or upgrader fed lies outside the pay point's template: each placed copy names it.
+    [Serialized, Required(WherePlaced = true)] protected internal IRef<IResourceDependent> m_ResourceDependentHolder;
+    [Serialized, ValueRange(0)] protected internal float m_MaxRequiredAmount;
 
     /// <summary>Raised after every provided amount, with this provider.</summary>
     public event Action<ResourceDependent_ResourceProvider>? ValueProvidedEvent;
@@ -28,7 +29,8 @@ public abstract class ResourceDependent_ResourceProvider : Component
 
     public virtual float ProvidedAmount
     {
-        get => World.Prefs.GetFloat(PrefsKey, 0f);
+        // Never more than the price: a damaged save cannot overpay a point or owe it.
+        get => World.Prefs.GetFloat(PrefsKey, 0f, 0f, m_MaxRequiredAmount);
         set => World.Prefs.SetFloat(PrefsKey, value);
     }
 

@@ -15,7 +15,7 @@ namespace GarageGym.Game.Economy.Payments;
 /// </remarks>
 public sealed class ResourceDependent_ResourceProvider_StarLevel : ResourceDependent_ResourceProvider, IContentValidation
 {
-    [Serialized] internal StarLevelNumber? m_StarLevelNumber;
+    [Serialized, Required] internal StarLevelNumber? m_StarLevelNumber;
 
     private float m_ProvidedAmount;
     private Subscription? m_StarsListener;

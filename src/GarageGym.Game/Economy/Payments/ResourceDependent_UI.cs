@@ -11,7 +11,7 @@ namespace GarageGym.Game.Economy.Payments;
 /// </remarks>
 public sealed class ResourceDependent_UI : Component
 {
-    [Serialized] internal ResourceDependent_ResourceProvider? m_ResourceProvider;
+    [Serialized, Required] internal ResourceDependent_ResourceProvider? m_ResourceProvider;
     [Serialized] internal Image? m_ProgressImage;
     [Serialized] internal UiText? m_RemainedValueText;
 

@@ -36,8 +36,8 @@ public abstract class ObjectsActivator : Component
     [Serialized] internal AnimationClip? m_UnlockingAnimationClip;
     [Serialized] internal AnimationClip? m_HidingAnimationClip;
     [Serialized] internal SceneObject? m_UnlockEffect;
-    [Serialized] internal float m_EffectsDuration = 1f;
-    [Serialized] internal int m_AlignPositionToUnlockingObjectIndex = -1;
+    [Serialized, ValueRange(0)] internal float m_EffectsDuration = 1f;
+    [Serialized, ValueRange(-1)] internal int m_AlignPositionToUnlockingObjectIndex = -1;
     [Serialized] internal bool m_ReplayEventsIfFoundUnlocked;
 
     private readonly List<SceneObject> m_UnlockEffects = new();

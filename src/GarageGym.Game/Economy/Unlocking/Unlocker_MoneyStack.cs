@@ -7,7 +7,7 @@ namespace GarageGym.Game.Economy.Unlocking;
 /// <remarks>Scene data (beside the unlocker's): <c>m_StackHolder</c> (none).</remarks>
 public class Unlocker_MoneyStack : Unlocker
 {
-    [Serialized] internal IRef<IStackHolder> m_StackHolder;
+    [Serialized, Required] internal IRef<IStackHolder> m_StackHolder;
 
     public IStackHolder? StackHolder => m_StackHolder.I;
 }

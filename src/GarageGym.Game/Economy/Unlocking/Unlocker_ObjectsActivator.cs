@@ -7,7 +7,7 @@ namespace GarageGym.Game.Economy.Unlocking;
 /// <remarks>Scene data: <c>m_Unlocker</c> (none), beside the looks described on <see cref="ObjectsActivator"/>.</remarks>
 public sealed class Unlocker_ObjectsActivator : ObjectsActivator
 {
-    [Serialized] internal Unlocker? m_Unlocker;
+    [Serialized, Required] internal Unlocker? m_Unlocker;
 
     protected override ResourceDependent? Purchase => m_Unlocker;
 

@@ -19,14 +19,14 @@ public sealed class ScriptableUpgrade : DataAsset, IContentValidation
     public sealed class ValuePrice
     {
         public float Value;
-        public float Price;
+        [ValueRange(0)] public float Price;
         public string Description = "";
     }
 
-    [Serialized] internal string m_UpgradeID = "";
+    [Serialized, Required] internal string m_UpgradeID = "";
     [Serialized] internal string m_Sprite = "";
     [Serialized] internal string m_IconDescription = "";
-    [Serialized] internal List<ValuePrice> m_States = new();
+    [Serialized, Required] internal List<ValuePrice> m_States = new();
 
     /// <summary>Raised after every step up, with this upgrade.</summary>
     public event Action<ScriptableUpgrade>? UpgradedEvent;
@@ -45,7 +45,7 @@ public sealed class ScriptableUpgrade : DataAsset, IContentValidation
     /// The stored index, held inside the ladder: a save made before a ladder was shortened, or a
     /// damaged one, must not stop every manager of this value from starting.
     /// </summary>
-    public int CurrentStateIndex(PrefsStore prefs) => Math.Clamp(prefs.GetInt(PrefsKey, 0), 0, LastIndex);
+    public int CurrentStateIndex(PrefsStore prefs) => prefs.GetInt(PrefsKey, 0, 0, LastIndex);
 
     public ValuePrice CurrentState(PrefsStore prefs) => m_States[CurrentStateIndex(prefs)];
 
@@ -64,8 +64,6 @@ public sealed class ScriptableUpgrade : DataAsset, IContentValidation
 
     public IEnumerable<(string Field, string Message)> ValidateContent()
     {
-        if (string.IsNullOrWhiteSpace(m_UpgradeID)) yield return (nameof(m_UpgradeID), "is empty, so the state would be stored under a key shared with other upgrades.");
-        if (m_States.Count == 0) yield return (nameof(m_States), "has no state, so there is no value to apply.");
         for (var i = 0; i < m_States.Count; i++)
             if (m_States[i] is null) yield return (nameof(m_States), $"state {i} is empty.");
         if (!UiSprite.TryParse(m_Sprite, out _, out var error)) yield return (nameof(m_Sprite), error!);

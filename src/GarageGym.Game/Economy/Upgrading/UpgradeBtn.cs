@@ -21,8 +21,8 @@ public sealed class UpgradeBtn : Component, IContentValidation
 {
     public const string MaxText = "Max";
 
-    [Serialized] internal ScriptableUpgrade? m_ScriptableUpgrade;
-    [Serialized] internal IRef<IUpgradeResource> m_UpgradeResource;
+    [Serialized, Required] internal ScriptableUpgrade? m_ScriptableUpgrade;
+    [Serialized, Required] internal IRef<IUpgradeResource> m_UpgradeResource;
     [Serialized] internal UiText? m_PriceText;
     [Serialized] internal UiText? m_IconText;
     [Serialized] internal UiText? m_UpgradeDescriptionText;

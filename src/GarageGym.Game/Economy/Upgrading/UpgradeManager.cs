@@ -10,7 +10,7 @@ namespace GarageGym.Game.Economy.Upgrading;
 /// </summary>
 public abstract class UpgradeManager : Component, IContentValidation
 {
-    [Serialized] protected internal ScriptableUpgrade? m_ScriptableUpgrade;
+    [Serialized, Required] protected internal ScriptableUpgrade? m_ScriptableUpgrade;
 
     /// <summary>Hands the current state's value of <paramref name="scriptableUpgrade"/> to the targets.</summary>
     public void UpdateData(ScriptableUpgrade scriptableUpgrade) => Apply(scriptableUpgrade.CurrentState(World.Prefs).Value);

@@ -6,7 +6,7 @@ namespace GarageGym.Game.Economy.Upgrading;
 /// <summary>Gives every listed machine or effect the upgraded duration in seconds. Scene data: <c>m_UpgradableDurations</c> (empty; empty entries are skipped).</summary>
 public sealed class UpgradeManager_Duration : UpgradeManager
 {
-    [Serialized] internal List<IRef<IUpgradableDuration>> m_UpgradableDurations = new();
+    [Serialized, Required] internal List<IRef<IUpgradableDuration>> m_UpgradableDurations = new();
 
     protected override void Apply(float value)
     {

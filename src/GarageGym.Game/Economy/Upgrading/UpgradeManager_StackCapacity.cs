@@ -9,7 +9,7 @@ namespace GarageGym.Game.Economy.Upgrading;
 /// </summary>
 public sealed class UpgradeManager_StackCapacity : UpgradeManager
 {
-    [Serialized] internal IRef<IStackHolder> m_StackHolder;
+    [Serialized, Required] internal IRef<IStackHolder> m_StackHolder;
 
     protected override void Apply(float value) => m_StackHolder.I?.SetMaxCapacity((int)MathF.Truncate(value));
 }

@@ -8,7 +8,7 @@ namespace GarageGym.Game.Economy.Upgrading;
 /// <remarks>Scene data: <c>m_Upgrader</c> (none), beside the looks described on <see cref="ObjectsActivator"/>.</remarks>
 public sealed class Upgrader_ObjectsActivator : ObjectsActivator
 {
-    [Serialized] internal Upgrader? m_Upgrader;
+    [Serialized, Required] internal Upgrader? m_Upgrader;
 
     protected override ResourceDependent? Purchase => m_Upgrader;
 

@@ -18,7 +18,7 @@ namespace GarageGym.Game.People.Visitors;
 /// </remarks>
 public sealed class StandInVisitorSpawner : Component, IContentValidation
 {
-    [Serialized] internal SceneObject? m_VisitorTemplate;
+    [Serialized, Template] internal SceneObject? m_VisitorTemplate;
     [Serialized] internal Transform? m_SpawnPoint;
     [Serialized] internal CheckinDesk? m_CheckinDesk;
     [Serialized] internal Transform? m_ExitPoint;

@@ -22,7 +22,7 @@ public sealed class StandInVisitorState_CheckIn : AgentState, IContentValidation
     private const float StoppingAngle = 2f;
     private const float BillInterval = 0.1f;
 
-    [Serialized] internal SceneObject? m_StackableMoneyTemplate;
+    [Serialized, Template] internal SceneObject? m_StackableMoneyTemplate;
     [Serialized] internal Transform? m_PaymentPoint;
     [Serialized] internal float m_Payment = 10f;
     [Serialized] internal float m_StoppingDistance = 0.2f;

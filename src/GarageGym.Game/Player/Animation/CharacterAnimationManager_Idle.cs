@@ -15,7 +15,7 @@ public sealed class CharacterAnimationManager_Idle : CharacterAnimationManager
     public const int ShortestPause = 3;
     public const int LongestPause = 7;
 
-    [Serialized] internal float m_IdleTime = 10f;
+    [Serialized, ValueRange(0)] internal float m_IdleTime = 10f;
     private float dt;
 
     public float IdleTime => m_IdleTime;

@@ -7,7 +7,7 @@ namespace GarageGym.Game.Player.Animation;
 /// <remarks>Scene data: <c>m_MaxAnimationSpeed</c> (8, units per second).</remarks>
 public sealed class CharacterAnimationManager_WalkingSpeed : CharacterAnimationManager
 {
-    [Serialized] internal float m_MaxAnimationSpeed = 8f;
+    [Serialized, ValueRange(0)] internal float m_MaxAnimationSpeed = 8f;
 
     protected override void Update()
     {

@@ -1,3 +1,5 @@
+using GarageGym.Runtime.Scene;
+
 namespace GarageGym.Game.Player.Movement;
 
 /// <summary>
@@ -7,7 +9,7 @@ namespace GarageGym.Game.Player.Movement;
 /// <remarks>Scene data: <c>Value</c> (1).</remarks>
 public sealed class SpeedMultiplier
 {
-    public float Value = 1f;
+    [ValueRange(0)] public float Value = 1f;
 
     public SpeedMultiplier()
     {

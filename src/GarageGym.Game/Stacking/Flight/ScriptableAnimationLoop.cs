@@ -14,7 +14,7 @@ namespace GarageGym.Game.Stacking.Flight;
 /// </remarks>
 public sealed class ScriptableAnimationLoop : DataAsset
 {
-    [Serialized] internal float m_Duration;
+    [Serialized, ValueRange(0)] internal float m_Duration;
     [Serialized] internal List<AnimationLoop> m_AnimationLoops = new();
 
     public ScriptableAnimationLoop()

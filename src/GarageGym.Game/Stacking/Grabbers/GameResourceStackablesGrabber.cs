@@ -20,8 +20,8 @@ namespace GarageGym.Game.Stacking.Grabbers;
 /// </remarks>
 public sealed class GameResourceStackablesGrabber : GrabberBase<IStackableGrabberDataHolder, GameResourceStack>
 {
-    [Serialized] internal IRef<IStackHolder> m_TargetStackHolder;
-    [Serialized] internal List<StackableGameResource> m_AccpetedStackables = new();
+    [Serialized, Required] internal IRef<IStackHolder> m_TargetStackHolder;
+    [Serialized, Template] internal List<StackableGameResource> m_AccpetedStackables = new();
     [Serialized] internal List<StackableGameResource> m_IgnoringIDs = new();
     [Serialized] internal PlayerMovementHelper? m_PlayerMovementHelper;
 

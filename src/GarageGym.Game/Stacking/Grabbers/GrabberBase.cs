@@ -16,7 +16,7 @@ public abstract class GrabberBase<TDataHolder, TSource> : Component, ITriggerabl
 {
     public const float DefaultGrabbingInterval = 0.1f;
 
-    [Serialized] protected internal float m_GrabbingInterval = DefaultGrabbingInterval;
+    [Serialized, ValueRange(0)] protected internal float m_GrabbingInterval = DefaultGrabbingInterval;
 
     // Keyed by identity: two holders are never "the same party" just because they compare equal.
     private readonly Dictionary<TSource, TimedRoutine> m_Routines = new(ReferenceEqualityComparer.Instance);

@@ -18,8 +18,8 @@ namespace GarageGym.Game.Stacking.Grabbers;
 /// </remarks>
 public sealed class StackedGameResourceStackablesGrabber : GrabberBase<IStackableGameResourceGrabberDataHolder, IStackHolder>
 {
-    [Serialized] internal GameResourceStack? m_TargetStackHolder;
-    [Serialized] internal List<Stackable> m_AccpetedStackables = new();
+    [Serialized, Required] internal GameResourceStack? m_TargetStackHolder;
+    [Serialized, Template] internal List<Stackable> m_AccpetedStackables = new();
     [Serialized] internal List<ScriptableIDProvider> m_IgnoringIDs = new();
 
     /// <summary>Wires a grabber made in code; content sets these fields directly.</summary>

@@ -18,8 +18,8 @@ namespace GarageGym.Game.Stacking.Grabbers;
 /// </remarks>
 public sealed class StackedStackablesGrabber : GrabberBase<IStackableGrabberDataHolder, IStackHolder>
 {
-    [Serialized] internal IRef<IStackHolder> m_TargetStackHolder;
-    [Serialized] internal List<Stackable> m_AccpetedStackables = new();
+    [Serialized, Required] internal IRef<IStackHolder> m_TargetStackHolder;
+    [Serialized, Template] internal List<Stackable> m_AccpetedStackables = new();
     [Serialized] internal List<ScriptableIDProvider> m_IgnoringIDs = new();
 
     /// <summary>Wires a grabber made in code; content sets these fields directly.</summary>
@@ -29,6 +29,15 @@ public sealed class StackedStackablesGrabber : GrabberBase<IStackableGrabberData
         m_AccpetedStackables = accepted?.ToList() ?? new();
         m_IgnoringIDs = ignored?.ToList() ?? new();
     }
+
+    /// <summary>Where grabbed items go.</summary>
+    public IStackHolder? TargetStackHolder => m_TargetStackHolder.I;
+
+    /// <summary>Item templates whose kinds are taken, in priority order; empty takes any kind.</summary>
+    public IReadOnlyList<Stackable> AcceptedStackables => m_AccpetedStackables;
+
+    /// <summary>Kinds never taken.</summary>
+    public IReadOnlyList<ScriptableIDProvider> IgnoringIDs => m_IgnoringIDs;
 
     protected override bool HasAcceptedKinds => m_AccpetedStackables.Count > 0;
 

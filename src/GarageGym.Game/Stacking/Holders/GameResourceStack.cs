@@ -21,7 +21,7 @@ public class GameResourceStack : Component
     /// <summary>How long a collected bill takes to reach the counter.</summary>
     public const float FlightDuration = 0.5f;
 
-    [Serialized] internal List<StackableGameResource> m_StackedItems = new();
+    [Serialized, Template, Required] internal List<StackableGameResource> m_StackedItems = new();
     public Transform? uiPoint;
     [Serialized] internal Component? m_CashUIManager;
 

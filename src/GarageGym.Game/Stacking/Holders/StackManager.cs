@@ -10,7 +10,7 @@ public class StackManager : Component, IStackHolder
     /// <summary>How long after the latest addition the holder counts as busy.</summary>
     public const float WaitBeforeClearingBusy = 0.5f;
 
-    public int maxCapacity;
+    [ValueRange(0)] public int maxCapacity;
 
     private readonly List<Stackable?> m_StackedItems = new();
     private readonly BusyFlag m_Busy = new(WaitBeforeClearingBusy);

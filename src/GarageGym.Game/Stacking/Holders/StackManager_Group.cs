@@ -11,7 +11,7 @@ namespace GarageGym.Game.Stacking.Holders;
 /// <remarks>Scene data: <c>m_StackManagers</c> (the members, in fill order).</remarks>
 public class StackManager_Group : Component, IStackHolder
 {
-    [Serialized] internal List<StackManager> m_StackManagers = new();
+    [Serialized, Required] internal List<StackManager> m_StackManagers = new();
 
     // The group never fills its own list; StackedItems is always empty, as callers of a group expect.
     private readonly List<Stackable?> m_StackedItems = new();

@@ -17,7 +17,7 @@ public class Stackable : Component
     [Serialized] internal Vector3 m_StackPosition;
     [Serialized] internal Vector3 m_CenterPosition;
     [Serialized] internal Vector3 m_Rotation;
-    [Serialized] internal float m_Value = 1f;
+    [Serialized, ValueRange(0)] internal float m_Value = 1f;
 
     public ScriptableIDProvider? IDProvider => m_IDProvider;
 

@@ -8,9 +8,9 @@ namespace GarageGym.Game.Stacking.Holders;
 /// <remarks>Scene data: <c>m_GameResource</c> (normally Cash), <c>m_IDProvider</c> (the bill's kind), <c>m_Value</c> (1).</remarks>
 public class StackableGameResource : Component
 {
-    [Serialized] internal GameResource<int>? m_GameResource;
+    [Serialized, Required] internal GameResource<int>? m_GameResource;
     [Serialized] internal ScriptableIDProvider? m_IDProvider;
-    [Serialized] internal int m_Value = 1;
+    [Serialized, ValueRange(0)] internal int m_Value = 1;
 
     private int? m_RuntimeValue;
 

@@ -19,8 +19,8 @@ namespace GarageGym.Game.Stacking.Layouts;
 /// </remarks>
 public class StackLayout_Grid3D : StackLayout
 {
-    public int rows;
-    public int cols;
+    [ValueRange(1)] public int rows;
+    [ValueRange(1)] public int cols;
     public Vector3 center;
     [Serialized] internal Vector3 _rotation;
     public Vector3 cellsSpace;
@@ -31,7 +31,7 @@ public class StackLayout_Grid3D : StackLayout
     [Serialized] internal bool m_PosBottom;
     [Serialized] internal bool m_TopDown;
     [Serialized] internal APosition m_cellsDisplacement = new();
-    [Serialized] internal int m_MaxLayers = -1;
+    [Serialized, ValueRange(-1)] internal int m_MaxLayers = -1;
     [Serialized] internal List<LayerPosShift> m_SpecificLayerShifts = new();
     [Serialized] internal List<LayerRotation> m_SpecificLayerRotations = new();
 

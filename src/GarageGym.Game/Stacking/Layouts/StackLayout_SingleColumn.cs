@@ -16,7 +16,7 @@ namespace GarageGym.Game.Stacking.Layouts;
 /// </remarks>
 public class StackLayout_SingleColumn : Component
 {
-    [Serialized] internal IRef<IStackHolder> m_StackHolder;
+    [Serialized, Required] internal IRef<IStackHolder> m_StackHolder;
     [Serialized] internal ScriptableAnimationLoop? m_ScriptableAnimationLoop;
     [Serialized] internal ScriptableAnimationLoop? m_ScriptableImmediateAnimationLoop;
 

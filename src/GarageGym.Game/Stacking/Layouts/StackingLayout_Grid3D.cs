@@ -16,7 +16,7 @@ namespace GarageGym.Game.Stacking.Layouts;
 /// </remarks>
 public class StackingLayout_Grid3D : StackLayout_Grid3D
 {
-    [Serialized] internal IRef<IStackHolder> m_StackHolder;
+    [Serialized, Required] internal IRef<IStackHolder> m_StackHolder;
     [Serialized] internal ScriptableAnimationLoop? m_ScriptableAnimationLoop;
     [Serialized] internal ScriptableAnimationLoop? m_ScriptableImmediateAnimationLoop;
 

@@ -18,8 +18,8 @@ namespace GarageGym.Game.Stacking.Layouts;
 /// </remarks>
 public sealed class Unlocker_MoneyStackLayout : Component
 {
-    [Serialized] internal Unlocker? m_Unlocker;
-    [Serialized] internal IRef<IStackHolder> m_StackHolder;
+    [Serialized, Required] internal Unlocker? m_Unlocker;
+    [Serialized, Required] internal IRef<IStackHolder> m_StackHolder;
     [Serialized] internal ScriptableAnimationLoop? m_ScriptableAnimationLoop;
 
     private int m_RunningAnimationsCount;

@@ -15,9 +15,9 @@ namespace GarageGym.Game.Stacking.Persistence;
 /// </remarks>
 public class StackSaveLoader : Component
 {
-    [Serialized] internal string m_StackID = "";
-    [Serialized] internal Stackable? m_TargetStackableTemplate;
-    [Serialized] internal StackManager? m_StackManager;
+    [Serialized, Required] internal string m_StackID = "";
+    [Serialized, Template, Required] internal Stackable? m_TargetStackableTemplate;
+    [Serialized, Required] internal StackManager? m_StackManager;
 
     protected override void Start() => StartRoutine(LoadThenWatch());
 
@@ -26,7 +26,8 @@ public class StackSaveLoader : Component
         // The layout that places the items must be listening before they arrive.
         yield return Wait.EndOfFrame;
         if (m_StackManager is not { } holder || m_TargetStackableTemplate is not { } template || m_StackID.Length == 0) yield break;
-        var count = World.Prefs.GetInt(m_StackID, 0);
+        // A holder never held more than it can take; a larger stored count is a damaged save.
+        var count = World.Prefs.GetInt(m_StackID, 0, 0, holder.MaxCapacity);
         for (var i = 0; i < count; i++)
             holder.AddStackable(World.Instantiate(template, Transform.Position, Transform.Rotation), true);
         Listen(() => holder.NewStackableAddedEvent += OnAdded, () => holder.NewStackableAddedEvent -= OnAdded);

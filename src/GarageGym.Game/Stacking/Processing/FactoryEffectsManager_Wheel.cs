@@ -15,7 +15,7 @@ public sealed class FactoryEffectsManager_Wheel : Component, IUpgradableDuration
 {
     [Serialized] internal StackablesProcessor? m_StackableProcessor;
     [Serialized] internal ClipPlayer? m_WheelPumpAnimation;
-    [Serialized] internal float m_AnimationDuration = 1f;
+    [Serialized, ValueRange(0)] internal float m_AnimationDuration = 1f;
 
     private TimedRoutine? m_Pumping;
 

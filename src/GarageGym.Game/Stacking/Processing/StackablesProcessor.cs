@@ -17,8 +17,8 @@ namespace GarageGym.Game.Stacking.Processing;
 /// </summary>
 public abstract class StackablesProcessor : Component, IUpgradableDuration
 {
-    [Serialized] internal List<Stackable> m_OutputStackablesTemplates = new();
-    [Serialized] internal float m_ProcessDuration;
+    [Serialized, Template, Required] internal List<Stackable> m_OutputStackablesTemplates = new();
+    [Serialized, ValueRange(0)] internal float m_ProcessDuration;
     [Serialized] internal Transform? m_InpuPointTransform;
     [Serialized] internal Transform? m_OutputPointTransform;
     [Serialized] internal ScriptableAnimationLoop? m_MoveToProcessorAnimationLoop;

@@ -17,9 +17,9 @@ public sealed class StackedStackablesProcessor : Component, IContentValidation
     /// <summary>The pause between deciding to run and taking the raw items, so a player walking by sees them land first.</summary>
     public const float WaitBeforeTaking = 0.4f;
 
-    [Serialized] internal List<IRef<IStackHolder>> m_InputStackHolders = new();
-    [Serialized] internal StackablesProcessor? m_StackablesProcessor;
-    [Serialized] internal List<IRef<IStackHolder>> m_OutputStackHolders = new();
+    [Serialized, Required] internal List<IRef<IStackHolder>> m_InputStackHolders = new();
+    [Serialized, Required] internal StackablesProcessor? m_StackablesProcessor;
+    [Serialized, Required] internal List<IRef<IStackHolder>> m_OutputStackHolders = new();
 
     private readonly List<Stackable> m_ProcessingStackables = new();
     private TimedRoutine? m_Cycle;
@@ -28,6 +28,12 @@ public sealed class StackedStackablesProcessor : Component, IContentValidation
     public IReadOnlyList<Stackable> ProcessingStackables => m_ProcessingStackables;
 
     public bool IsCycling => m_Cycle is { IsDone: false };
+
+    /// <summary>The trays raw items are taken from, one item from each per cycle.</summary>
+    public IEnumerable<IStackHolder> InputStackHolders => Resolved(m_InputStackHolders);
+
+    /// <summary>The trays products are put on.</summary>
+    public IEnumerable<IStackHolder> OutputStackHolders => Resolved(m_OutputStackHolders);
 
     protected override void OnEnabled()
     {
@@ -134,5 +140,11 @@ public sealed class StackedStackablesProcessor : Component, IContentValidation
         if (trays == 0) return;
         for (var k = 0; k < products.Count; k++)
             m_OutputStackHolders[Math.Min(k, trays - 1)].I?.AddStackable(products[k], false);
+    }
+
+    private static IEnumerable<IStackHolder> Resolved(List<IRef<IStackHolder>> trays)
+    {
+        foreach (var tray in trays)
+            if (tray.I is { } holder) yield return holder;
     }
 }

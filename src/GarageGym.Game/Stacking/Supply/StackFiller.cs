@@ -14,10 +14,10 @@ public class StackFiller : Component
 {
     private const float PollInterval = 0.1f;
 
-    [Serialized] internal StackManager? m_StackManager;
-    [Serialized] internal Stackable? m_TargetStackableTemplate;
+    [Serialized, Required] internal StackManager? m_StackManager;
+    [Serialized, Template, Required] internal Stackable? m_TargetStackableTemplate;
     [Serialized] internal Transform? m_SpawnPoint;
-    [Serialized] internal float m_SpawnInterval = 1f;
+    [Serialized, ValueRange(0)] internal float m_SpawnInterval = 1f;
 
     protected override void OnEnabled() => StartRoutine(Fill());
 

@@ -1,0 +1,89 @@
+using System.Collections;
+using System.Reflection;
+using GarageGym.Runtime.Scene;
+
+namespace GarageGym.Runtime.Content;
+
+/// <summary>
+/// Checks, once everything is built, what only the finished value shows: required fields left
+/// unset (<see cref="RequiredAttribute"/>) and scene names that name no scene
+/// (<see cref="SceneNameAttribute"/>), in a component or asset and in the plain data it holds.
+/// </summary>
+internal sealed class FieldChecks(Func<string, bool> hasScene)
+{
+    // Plain data inside plain data is rare; the bound only guards against a value that holds itself.
+    private const int MaxDepth = 6;
+
+    /// <summary>The faults of <paramref name="target"/>; in a template, fields set where a copy is placed are not asked for.</summary>
+    public IEnumerable<(string Field, string Message)> Check(object target, bool inTemplate) => Check(target, inTemplate, "", 0);
+
+    private IEnumerable<(string Field, string Message)> Check(object target, bool inTemplate, string prefix, int depth)
+    {
+        foreach (var field in SerializedFields.Of(target.GetType()))
+        {
+            var name = prefix + field.Name;
+            var value = field.GetValue(target);
+            if (field.GetCustomAttribute<RequiredAttribute>() is { } required && !(inTemplate && required.WherePlaced) && Missing(value) is { } missing)
+                yield return (name, missing);
+            if (field.IsDefined(typeof(SceneNameAttribute), false))
+                foreach (var problem in UnknownScenes(value, name)) yield return problem;
+            if (depth >= MaxDepth) continue;
+            foreach (var (itemName, item) in PlainData(value, name))
+                foreach (var problem in Check(item, inTemplate, itemName + ".", depth + 1)) yield return problem;
+        }
+    }
+
+    private static string? Missing(object? value)
+    {
+        if (IsEmpty(value)) return "is required but names nothing";
+        if (value is IList list and not Array { Rank: > 1 })
+        {
+            if (list.Count == 0) return "is required but lists nothing";
+            for (var i = 0; i < list.Count; i++)
+                if (IsEmpty(list[i])) return $"is required, but entry {i} names nothing";
+        }
+        return null;
+    }
+
+    private static bool IsEmpty(object? value) => value switch
+    {
+        null => true,
+        string s => string.IsNullOrWhiteSpace(s),
+        WorldEntity entity => entity.IsDestroyed,
+        _ when ReferenceReader.IsRef(value.GetType()) => value.GetType().GetField("target")!.GetValue(value) is null,
+        _ => false,
+    };
+
+    private IEnumerable<(string Field, string Message)> UnknownScenes(object? value, string name)
+    {
+        var names = value switch
+        {
+            string s => [s],
+            IEnumerable<string> list => list,
+            _ => [],
+        };
+        var i = 0;
+        foreach (var scene in names)
+        {
+            var at = value is string ? name : $"{name}[{i}]";
+            i++;
+            if (!string.IsNullOrWhiteSpace(scene) && !hasScene(scene)) yield return (at, $"names the scene '{scene}', which the content does not have");
+        }
+    }
+
+    /// <summary>The value, or each entry of a list, when it is plain data of ours rather than a reference or a simple value.</summary>
+    private static IEnumerable<(string Name, object Item)> PlainData(object? value, string name)
+    {
+        if (value is null) yield break;
+        if (value is IList list)
+        {
+            for (var i = 0; i < list.Count; i++)
+                if (list[i] is { } item && IsPlain(item.GetType())) yield return ($"{name}[{i}]", item);
+        }
+        else if (IsPlain(value.GetType())) yield return (name, value);
+    }
+
+    private static bool IsPlain(Type type) =>
+        !type.IsPrimitive && !type.IsEnum && type != typeof(string) && !ReferenceReader.IsReferenceType(type)
+        && type.Assembly != typeof(object).Assembly && type.Namespace?.StartsWith("System", StringComparison.Ordinal) != true;
+}
