@@ -27,7 +27,8 @@ public sealed class LevelWorld
 
     public ContentLibrary Content { get; }
 
-    public static LevelWorld Open()
+    /// <param name="progress">Stored progress the level opens on (a paid unlock, a level of a setting); none opens a new game.</param>
+    public static LevelWorld Open(Action<PrefsStore>? progress = null)
     {
         var root = ContentLocator.FindRoot()
             ?? throw new BenchUnavailableException($"no content folder (content/scenes) above '{AppContext.BaseDirectory}'");
@@ -35,7 +36,9 @@ public sealed class LevelWorld
         if (content.Errors.Count > 0)
             throw new BenchUnavailableException($"the content has {content.Errors.Count} error(s), the first: {content.Errors[0]}");
 
-        var world = new GameWorld(PrefsStore.InMemory(), new SeededRandom(1234), log: new ConsoleLog { Quiet = true })
+        var store = PrefsStore.InMemory();
+        progress?.Invoke(store);
+        var world = new GameWorld(store, new SeededRandom(1234), log: new ConsoleLog { Quiet = true })
         {
             SceneSource = content,
         };

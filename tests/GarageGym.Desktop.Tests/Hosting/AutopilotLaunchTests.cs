@@ -21,8 +21,8 @@ public sealed class AutopilotLaunchTests : IDisposable
         Assert.True(run.ExitCode == ExitCodes.Ok, run.Error);
         using var json = JsonDocument.Parse(Assert.Single(run.Out.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
         var line = json.RootElement;
-        Assert.Contains("GymEntrance/HireDeskMan", line.GetProperty("unlocks").EnumerateArray().Select(e => e.GetString()));
-        Assert.Equal(JsonValueKind.Array, line.GetProperty("upgrades").ValueKind);
+        Assert.Contains("CapacityUpgrade/Step1", line.GetProperty("upgrades").EnumerateArray().Select(e => e.GetString()));
+        Assert.Equal(JsonValueKind.Array, line.GetProperty("unlocks").ValueKind);
         Assert.True(line.GetProperty("customersServed").GetInt32() > 0);
         var earned = line.GetProperty("cashEarned").GetInt64();
         var spent = line.GetProperty("cashSpent").GetInt64();
@@ -30,8 +30,8 @@ public sealed class AutopilotLaunchTests : IDisposable
 
         Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], File.ReadAllBytes(png).Take(4));
         var rows = File.ReadAllLines(Path.ChangeExtension(png, ".csv"));
-        Assert.Equal("seconds,cash,earned,spent,earned_GymEntrance,bought", rows[0]);
+        Assert.Equal("seconds,cash,earned,spent,earned_CashPile,bought", rows[0]);
         Assert.Equal(92, rows.Length);
-        Assert.Contains("GymEntrance/HireDeskMan for 20", File.ReadAllText(Path.ChangeExtension(png, ".txt")));
+        Assert.Contains("CapacityUpgrade/Step1 for 25", File.ReadAllText(Path.ChangeExtension(png, ".txt")));
     }
 }

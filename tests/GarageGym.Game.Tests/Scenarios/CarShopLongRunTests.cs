@@ -21,6 +21,7 @@ public sealed class CarShopLongRunTests(Xunit.Abstractions.ITestOutputHelper out
         public readonly Dictionary<Repairable, int> PaidWhenDone = new();
         public int BillsPaid { get; private set; }
         public int CashGained;
+        public int Tip;
         private int m_LastCash;
 
         protected override void Start()
@@ -41,7 +42,8 @@ public sealed class CarShopLongRunTests(Xunit.Abstractions.ITestOutputHelper out
             var cash = Cash.Value;
             if (cash > m_LastCash) CashGained += cash - m_LastCash;
             m_LastCash = cash;
-            if (CashGained > BillsPaid) Broken.Add($"cash gained {CashGained} but cars paid only {BillsPaid} bills");
+            // Besides the cars' bills only the one-time tip in the yard may turn into cash.
+            if (CashGained > BillsPaid + Tip) Broken.Add($"cash gained {CashGained} but cars paid only {BillsPaid} bills and the tip was {Tip}");
 
             // A car that has paid is on its way out and no longer counts as a customer.
             var live = World.FindAll<RepairableCar>();
@@ -67,6 +69,7 @@ public sealed class CarShopLongRunTests(Xunit.Abstractions.ITestOutputHelper out
         var watch = game.World.CreateObject("ShopWatch").AddComponent<ShopWatch>();
         watch.Spawner = game.Arrivals();
         watch.Settings = game.Content.GetAsset<CustomerSpawnerSettings>("assets/carshop/CarShopCustomers");
+        watch.Tip = game.Stack("CashPile").StackedItems.Count;
         var secondBay = game.Component<ResourceDependent_ResourceProvider_StackableGrabber>("Bays/Bay2Lock/PayPad");
         var pad = secondBay.SceneObject;
 

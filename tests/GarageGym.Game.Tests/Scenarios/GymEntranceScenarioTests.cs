@@ -14,7 +14,11 @@ public sealed class GymEntranceScenarioTests : IDisposable
     [Fact]
     public void Visitors_wait_until_the_player_works_the_desk_then_pay_and_the_player_collects_the_bills()
     {
-        using var game = TestGame.Start(m_Save.Open());
+        // The gym is open, and the stand-ins the gym's own visitors replaced walk in beside them.
+        var save = m_Save.Open();
+        save.SetFloat("GymOpening_Money", 30);
+        using var game = TestGame.Start(save);
+        game.Object("GymEntrance/Spawner").SetActive(true);
         var desk = game.Component<CheckinDesk>("GymEntrance/Desk");
         var money = game.Component<StackManager>("GymEntrance/Money");
         var spawner = game.Component<StandInVisitorSpawner>("GymEntrance/Spawner");

@@ -1,18 +1,20 @@
 using GarageGym.Game.Core.Ids;
 using GarageGym.Game.Core.Triggers;
-using GarageGym.Game.Gym;
+using GarageGym.Game.Gym.Batteries;
 using GarageGym.Game.Stacking.Flight;
 using GarageGym.Game.Stacking.Holders;
 using GarageGym.TestKit.Stacking;
 using GarageGym.Runtime.Scene;
 using GarageGym.Runtime.Storage;
 
-namespace GarageGym.Game.Tests.Gym;
+namespace GarageGym.Game.Tests.Gym.Batteries;
 
 public class StationBatteryManagerTests
 {
     private const string Key = "Gym,Treadmill1";
     private static readonly ScriptableIDProvider Battery = Stacks.Kind("Battery");
+
+    internal static ScriptableIDProvider BatteryKind => Battery;
     private static readonly ScriptableIDProvider Towel = Stacks.Kind("Towel");
 
     private readonly PrefsStore m_Store = PrefsStore.InMemory();
@@ -126,7 +128,7 @@ public class StationBatteryManagerTests
     }
 
     /// <summary>Whoever walks into the station's volume carrying <paramref name="stack"/>.</summary>
-    private sealed class Party(IStackHolder stack) : IStackableGrabberDataHolder
+    internal sealed class Party(IStackHolder stack) : IStackableGrabberDataHolder
     {
         public SceneObject gameObject => stack.gameObject;
 

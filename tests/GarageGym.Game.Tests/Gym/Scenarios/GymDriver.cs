@@ -1,0 +1,205 @@
+using System.Numerics;
+using GarageGym.Game.Gym.Batteries;
+using GarageGym.Game.Gym.Customers;
+using GarageGym.Game.Gym.Rooms;
+using GarageGym.Game.Player.Movement;
+using GarageGym.Game.Stacking.Holders;
+using GarageGym.Game.Stacking.Loose;
+using GarageGym.Runtime.Mathematics;
+using GarageGym.Runtime.Storage;
+
+namespace GarageGym.Game.Tests.Gym.Scenarios;
+
+/// <summary>
+/// Plays the opened gym as a busy player would, through the pointer: cleans dirty places, brings
+/// whey to whoever asks, charges empty treadmill stations, keeps the dumbbell rack stocked and picks
+/// up tips. The desks are manned by the hired desk and checkout men.
+/// </summary>
+internal sealed class GymDriver
+{
+    private readonly TestGame m_Game;
+
+    public GymDriver(TestGame game) => m_Game = game;
+
+    /// <summary>A save in which the gym is open and both desks have their hired men.</summary>
+    public static PrefsStore OpenedGym(PrefsStore store)
+    {
+        store.SetFloat("GymOpening_Money", 30);
+        store.SetFloat("GymDeskMan_Money", 20);
+        store.SetFloat("GymCheckoutMan_Money", 40);
+        return store;
+    }
+
+    public IEnumerable<GymCustomer> Visitors => m_Game.World.FindAll<GymCustomer>();
+
+    /// <summary>One round of every chore that needs doing, or a short wait when none does.</summary>
+    public void DoChores()
+    {
+        var any = Did("clean", CleanADirtyRoom());
+        any |= Did("whey", BringWhey());
+        any |= Did("battery", ChargeAStation());
+        any |= Did("dumbbells", StockDumbbells());
+        any |= Did("money", CollectMoney());
+        any |= Did("tips", PickUpTips());
+        if (!any) m_Game.StandFor(1f);
+    }
+
+    /// <summary>How often each chore was done, for a failing check to tell what the player was up to.</summary>
+    public Dictionary<string, int> Chores { get; } = new();
+
+    public string LastChore { get; private set; } = "";
+
+    private bool Did(string chore, bool done)
+    {
+        if (done)
+        {
+            Chores[chore] = Chores.GetValueOrDefault(chore) + 1;
+            LastChore = chore;
+        }
+        return done;
+    }
+
+    private bool CleanADirtyRoom()
+    {
+        foreach (var room in m_Game.World.FindAll<GymRoom>())
+        {
+            if (room.CurrentRoomSkin is not { IsDirty: true } skin) continue;
+            foreach (var place in skin.DirtyGymPlaces.ToArray())
+            {
+                WalkTo(place.Transform.Position, 0.4f);
+                var cleaner = place.GetComponent<GarageGym.Game.Gym.Cleaning.CleanableCleaner>()!;
+                m_Game.RunUntil(() => place.IsCleaned, 6f,
+                    $"the player cleans {place.SceneObject.Path} at {place.Transform.Position} standing at {m_Game.Player.Transform.Position} (cleaner inside: {cleaner.HasCleanerMan}, cleaning: {cleaner.IsCleaning})");
+                StepAside(place.Transform.Position);
+            }
+            return true;
+        }
+        return false;
+    }
+
+    private bool BringWhey()
+    {
+        var asking = Visitors.FirstOrDefault(v => v.GetComponent<GymCustomerState_DoStationExercise>() is { IsOrdering: true });
+        if (asking is null) return false;
+        var shelf = m_Game.Component<StackManager>("GymSupply/WheyShelf");
+        m_Game.RunUntil(() => shelf.HasAnyItem, 3f, "the whey shelf puts a shake out");
+        WalkTo(m_Game.Object("GymSupply/WheyShelf/PickUp").Transform.Position, 0.5f);
+        m_Game.RunUntil(() => !shelf.HasAnyItem, 3f, "the player takes the shake");
+        if (!asking.IsDestroyed) WalkTo(asking.Transform.Position, 0.8f);
+        m_Game.StandFor(0.5f);
+        return true;
+    }
+
+    private bool ChargeAStation()
+    {
+        var empty = m_Game.World.FindAll<StationBatteryManager>().FirstOrDefault(s => s.RemainedBatteryLife == 0);
+        if (empty is null) return false;
+        if (Carrying("Battery") == 0)
+        {
+            WalkTo(m_Game.Object("GymTreadmills/BatterySupply").Transform.Position + new Vector3(0, 0, -0.9f), 0.4f);
+            m_Game.RunUntil(() => Carrying("Battery") > 0, 8f, "the player takes a battery from its supply");
+            WalkStraight(m_Game.Player.Transform.Position + new Vector3(0, 0, -2f), 0.3f);
+        }
+        WalkTo(empty.Transform.Position + new Vector3(0, 0, -0.4f), 0.3f);
+        m_Game.StandFor(0.5f);
+        return true;
+    }
+
+    public bool StockDumbbells()
+    {
+        var shelf = m_Game.Component<StackManager>("GymSupply/DumbbellShelf");
+        if (shelf.StackedItems.Count >= 6) return false;
+        if (!m_Game.Carried.HasCapacity) return false;
+        WalkTo(m_Game.Object("GymSupply/DumbbellSupply").Transform.Position + new Vector3(0, 0, -0.9f), 0.4f);
+        for (var t = 0f; t < 6f && m_Game.Carried.HasCapacity; t += 0.25f) m_Game.RunFor(0.25f);
+        WalkTo(m_Game.Object("GymSupply/DumbbellShelf/DropZone").Transform.Position, 0.4f);
+        m_Game.StandFor(2f);
+        return true;
+    }
+
+    private int Carrying(string kind) => m_Game.Carried.StackedItems.Count(i => i?.ID == kind);
+
+    private static readonly string[] MoneyStacks =
+        ["GymEntrance/Money", "GymTreadmills/Money", "GymRooms/Room1/Skin1/Money", "GymRooms/Room2/Skin1/Money"];
+
+    private bool CollectMoney()
+    {
+        foreach (var path in MoneyStacks)
+        {
+            var stack = m_Game.Component<StackManager>(path);
+            if (stack.StackedItems.Count < 8) continue;
+            WalkTo(stack.Transform.Position, 0.3f);
+            m_Game.RunUntil(() => stack.StackedItems.Count == 0, 10f, $"the player collects the bills on {path}");
+            return true;
+        }
+        return false;
+    }
+
+    private bool PickUpTips()
+    {
+        var tip = m_Game.World.FindAll<FreelyStackable>().FirstOrDefault(f => !f.IsGrabbed);
+        if (tip is null) return false;
+        WalkTo(tip.Transform.Position, 0.3f);
+        m_Game.StandFor(0.3f);
+        return true;
+    }
+
+    private void StepAside(Vector3 from) => WalkTo(from + new Vector3(0, 0, -2.2f), 0.5f);
+
+    // The gym's open ways: in at the door, up a lane beside the entrance desk, along the walkway in
+    // front of the back rooms, then straight to the spot.
+    private const float LaneX = -2.1f;
+    private const float WalkwayZ = 35.2f;
+    private const float FrontRowZ = 21.6f;
+    private const float SouthZ = 30f;
+
+    /// <summary>Walks to a point of the gym by its open ways, as a player steering around the furniture would.</summary>
+    public void WalkTo(Vector3 target, float arriveWithin)
+    {
+        var at = m_Game.Player.Transform.Position;
+        if (at.Z < 20.5f)
+        {
+            WalkStraight(new Vector3(0f, 0f, 18.8f), 0.4f);
+            WalkStraight(new Vector3(0f, 0f, FrontRowZ), 0.4f);
+            at = m_Game.Player.Transform.Position;
+        }
+        var near = MathF.Abs(at.X - target.X) < 1.5f && MathF.Abs(at.Z - target.Z) < 1.5f;
+        if (!near && at.Z < SouthZ && target.Z < SouthZ)
+        {
+            WalkStraight(new Vector3(at.X, 0f, FrontRowZ), 0.5f);
+            WalkStraight(new Vector3(target.X, 0f, FrontRowZ), 0.5f);
+        }
+        else if (!near)
+        {
+            if (at.Z < SouthZ)
+            {
+                WalkStraight(new Vector3(at.X, 0f, FrontRowZ), 0.5f);
+                WalkStraight(new Vector3(LaneX, 0f, FrontRowZ), 0.5f);
+            }
+            WalkStraight(new Vector3(at.Z < SouthZ ? LaneX : at.X, 0f, WalkwayZ), 0.5f);
+            WalkStraight(new Vector3(target.X, 0f, WalkwayZ), 0.5f);
+        }
+        WalkStraight(target, arriveWithin);
+    }
+
+    /// <summary>Walks straight toward a point, as a finger dragging toward it would; gives up quietly after a while.</summary>
+    public void WalkStraight(Vector3 target, float arriveWithin, float timeout = 20f)
+    {
+        var pointer = m_Game.Pointer;
+        var centre = pointer.ScreenSize / 2f;
+        pointer.Press(centre);
+        m_Game.RunFrames(1);
+        for (var t = 0f; t <= timeout; t += m_Game.Frame)
+        {
+            var to = target - m_Game.Player.Transform.Position;
+            to.Y = 0f;
+            if (to.Length() <= arriveWithin) break;
+            var offset = m_Game.Player.GetComponent<CharacterMover_Rigidbody_Simple>()?.ControlAngleOffset ?? Vector3.Zero;
+            var unturned = Vector3.Transform(Vector3.Normalize(to), Quaternion.Inverse(Mathx.Euler(offset)));
+            pointer.MoveTo(centre + Vector2.Normalize(new Vector2(unturned.X, -unturned.Z)) * 200f);
+            m_Game.RunFrames(1);
+        }
+        pointer.Release();
+        m_Game.RunFor(0.2f);
+    }
+}

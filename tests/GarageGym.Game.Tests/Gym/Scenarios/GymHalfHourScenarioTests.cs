@@ -1,0 +1,72 @@
+using GarageGym.Game.Gym.Customers;
+using GarageGym.Game.Stacking.Holders;
+using GarageGym.Runtime.Scene;
+
+namespace GarageGym.Game.Tests.Gym.Scenarios;
+
+/// <summary>Half an hour of the opened gym with both desks manned, played by a player who keeps it clean and stocked.</summary>
+public sealed class GymHalfHourScenarioTests : IDisposable
+{
+    private const float HalfHour = 30f * 60f;
+    private const float LongestWait = 180f;
+
+    private readonly SaveFile m_Save = new();
+
+    public void Dispose() => m_Save.Dispose();
+
+    [Fact]
+    public void Nobody_waits_long_no_room_is_shared_everyone_leaves_and_money_only_comes_from_visitors()
+    {
+        using var game = TestGame.Start(GymDriver.OpenedGym(m_Save.Open()));
+        var driver = new GymDriver(game);
+        var cashAtStart = game.Cash;
+        var billsSeen = game.CreateObject("BillCounter").AddComponent<BillCounter>().Seen;
+        var visitorsSeen = new HashSet<GymCustomer>();
+        var lastCash = cashAtStart;
+
+        void Check()
+        {
+            var visitors = game.World.FindAll<GymCustomer>();
+            foreach (var v in visitors)
+            {
+                visitorsSeen.Add(v);
+                Assert.True(game.Now - v.ActivitySince < LongestWait, $"{v.SceneObject.Path} has been '{v.Activity}' for {game.Now - v.ActivitySince:0} s at {v.Transform.Position}; player at {game.Player.Transform.Position}, rack {game.Component<StackManager>("GymSupply/DumbbellShelf").StackedItems.Count}, carried {string.Join(",", game.Carried.StackedItems.Select(i => i?.ID))}; chores {string.Join(" ", driver.Chores.Select(c => c.Key + "=" + c.Value))}, last {driver.LastChore}");
+            }
+            foreach (var held in visitors.Where(v => v.HoldsRoomReservation).GroupBy(v => v.GymRoom))
+                Assert.True(held.Count() == 1, $"{held.Key!.SceneObject.Path} is held by {held.Count()} visitors");
+            Assert.True(game.Cash >= lastCash, $"cash fell from {lastCash} to {game.Cash} with nothing bought");
+            lastCash = game.Cash;
+        }
+
+        while (game.Now < HalfHour)
+        {
+            driver.DoChores();
+            Check();
+        }
+        game.Object("GymArrivals").SetActive(false);
+        var closing = game.Now;
+        while (game.World.FindAll<GymCustomer>().Count > 0 && game.Now < closing + 600f)
+        {
+            driver.DoChores();
+            Check();
+        }
+
+        Assert.Empty(game.World.FindAll<GymCustomer>());
+        Assert.True(visitorsSeen.Count >= 20, $"only {visitorsSeen.Count} visitors came in half an hour");
+        var gained = game.Cash - cashAtStart;
+        var made = billsSeen.Values.Sum();
+        var lying = game.World.FindAll<StackableGameResource>().Sum(b => b.Value);
+        Assert.InRange(gained, made - lying, made);
+    }
+
+    /// <summary>Notes every bill that ever lies in the level, frame by frame, with its worth.</summary>
+    private sealed class BillCounter : Component
+    {
+        public Dictionary<StackableGameResource, int> Seen { get; } = new();
+
+        protected override void Update()
+        {
+            foreach (var bill in World.FindAll<StackableGameResource>()) Seen.TryAdd(bill, bill.Value);
+        }
+    }
+}
