@@ -66,7 +66,7 @@ public sealed class CarShopScenarioTests : IDisposable
     [Fact]
     public void A_restart_while_a_car_pays_frees_the_bay_and_keeps_exactly_the_bills_already_paid()
     {
-        int paid;
+        int paid, cash;
         {
             using var game = TestGame.Start(m_Save.Open());
             game.WaitForACarToClean();
@@ -78,6 +78,7 @@ public sealed class CarShopScenarioTests : IDisposable
             Assert.True(paying.PaidBills < car.CarServicesManager!.TotalCost);
             game.RunFrames(1);
             paid = game.Stack("Bays/Bay1/Money").StackedItems.Count;
+            cash = Cash.Value;
         }
 
         using var again = TestGame.Start(m_Save.Open());
@@ -85,7 +86,7 @@ public sealed class CarShopScenarioTests : IDisposable
         Assert.Equal(paid, again.Stack("Bays/Bay1/Money").StackedItems.Count);
         again.RunUntil(() => again.Bay().CurrentRepairable is not null, timeout: 30, "a new car takes the bay");
         Assert.Equal(paid, again.Stack("Bays/Bay1/Money").StackedItems.Count);
-        Assert.Equal(0, Cash.Value);
+        Assert.Equal(cash, Cash.Value);
     }
 
     [Fact]
