@@ -6,7 +6,8 @@ using GarageGym.Bench;
 // sequence as the game runs them, which gives the median and p95 a player feels; a harness that
 // repeats one isolated call would report a mean of a different workload.
 // Run one with: dotnet run -c Release --project bench/GarageGym.Bench -- frame
-var cases = new IBenchCase[] { new FrameCostCase(), new World1Case(), new MachinesCase(), new AgentsCase(), new GymCase() };
+
+var cases = new IBenchCase[] { new FrameCostCase(), new World1Case(), new MachinesCase(), new AgentsCase(), new CarShopCase(), new GymCase() };
 
 if (args.Length == 0 || args[0] is "-h" or "--help")
 {

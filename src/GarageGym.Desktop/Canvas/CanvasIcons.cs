@@ -27,6 +27,7 @@ internal static class CanvasIcons
             case "check": Check(f, tint); break;
             case "wrench": Wrench(f, tint); break;
             case "fuel": Fuel(f, tint); break;
+            case "damper": Damper(f, tint); break;
             case "dumbbell": Dumbbell(f, tint); break;
             case "hand": Hand(f, tint); break;
             default: Raylib.DrawCircleV(f.P(0f, 0f), f.L(1f), ToColor(tint)); break;
@@ -103,6 +104,14 @@ internal static class CanvasIcons
         Raylib.DrawCircleV(f.P(0.45f, -0.45f), f.L(0.42f), steel);
         // The jaw is a darker notch rather than a hole: the icon cannot know what lies behind it.
         Box(f, 0.38f, -0.95f, 0.62f, -0.42f, Tinted(0.4f, 0.42f, 0.46f, t), turnDegrees: 45f, about: new Vector2(0.5f, -0.55f));
+    }
+
+    // A damper standing up: the red body with its green spring round the middle and the rod on top.
+    private static void Damper(IconFrame f, Rgba t)
+    {
+        Box(f, -0.06f, -1f, 0.06f, -0.45f, Tinted(0.9f, 0.91f, 0.93f, t));
+        Box(f, -0.28f, -0.5f, 0.28f, 1f, Tinted(0.85f, 0.2f, 0.17f, t));
+        for (var i = 0; i < 3; i++) Box(f, -0.45f, -0.3f + i * 0.4f, 0.45f, -0.14f + i * 0.4f, Tinted(0.36f, 0.84f, 0.37f, t));
     }
 
     private static void Fuel(IconFrame f, Rgba t)

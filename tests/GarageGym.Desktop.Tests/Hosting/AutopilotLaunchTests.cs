@@ -21,8 +21,9 @@ public sealed class AutopilotLaunchTests : IDisposable
         Assert.True(run.ExitCode == ExitCodes.Ok, run.Error);
         using var json = JsonDocument.Parse(Assert.Single(run.Out.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
         var line = json.RootElement;
-        Assert.Contains("CapacityUpgrade/Step1", line.GetProperty("upgrades").EnumerateArray().Select(e => e.GetString()));
-        Assert.Equal(JsonValueKind.Array, line.GetProperty("unlocks").ValueKind);
+        // The car shop pays only for cars served, which the pilot does not do yet: the yard's tip buys the gym's opening.
+        Assert.Contains("GymOpening", line.GetProperty("unlocks").EnumerateArray().Select(e => e.GetString()));
+        Assert.Equal(JsonValueKind.Array, line.GetProperty("upgrades").ValueKind);
         Assert.True(line.GetProperty("customersServed").GetInt32() > 0);
         var earned = line.GetProperty("cashEarned").GetInt64();
         var spent = line.GetProperty("cashSpent").GetInt64();
@@ -32,6 +33,6 @@ public sealed class AutopilotLaunchTests : IDisposable
         var rows = File.ReadAllLines(Path.ChangeExtension(png, ".csv"));
         Assert.Equal("seconds,cash,earned,spent,earned_CashPile,bought", rows[0]);
         Assert.Equal(92, rows.Length);
-        Assert.Contains("CapacityUpgrade/Step1 for 25", File.ReadAllText(Path.ChangeExtension(png, ".txt")));
+        Assert.Contains("GymOpening for 30", File.ReadAllText(Path.ChangeExtension(png, ".txt")));
     }
 }

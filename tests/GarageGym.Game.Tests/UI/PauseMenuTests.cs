@@ -13,7 +13,7 @@ public sealed class PauseMenuTests
     {
         using var game = TestGame.Start();
         var menu = game.Component<PauseMenu>("Pause");
-        var pile = game.Component<StackManager>("CashPile");
+        var pile = game.Component<StackManager>("OilSupply");
         Assert.False(game.Object("Pause/Panel").ActiveInHierarchy);
 
         game.Keys.Tap(Key.Escape);

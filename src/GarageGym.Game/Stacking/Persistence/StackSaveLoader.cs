@@ -11,13 +11,15 @@ namespace GarageGym.Game.Stacking.Persistence;
 /// </summary>
 /// <remarks>
 /// Scene data: <c>m_StackID</c> (the storage key, used as it is), <c>m_TargetStackableTemplate</c>
-/// (what the saved items are made from), <c>m_StackManager</c> (the holder counted).
+/// (what the saved items are made from), <c>m_StackManager</c> (the holder counted),
+/// <c>m_DefaultCount</c> (0: how many lie there before anything was ever stored, a one-time gift).
 /// </remarks>
 public class StackSaveLoader : Component
 {
     [Serialized, Required] internal string m_StackID = "";
     [Serialized, Template, Required] internal Stackable? m_TargetStackableTemplate;
     [Serialized, Required] internal StackManager? m_StackManager;
+    [Serialized, ValueRange(0)] internal int m_DefaultCount;
 
     protected override void Start() => StartRoutine(LoadThenWatch());
 
@@ -27,7 +29,7 @@ public class StackSaveLoader : Component
         yield return Wait.EndOfFrame;
         if (m_StackManager is not { } holder || m_TargetStackableTemplate is not { } template || m_StackID.Length == 0) yield break;
         // A holder never held more than it can take; a larger stored count is a damaged save.
-        var count = World.Prefs.GetInt(m_StackID, 0, 0, holder.MaxCapacity);
+        var count = World.Prefs.GetInt(m_StackID, m_DefaultCount, 0, holder.MaxCapacity);
         for (var i = 0; i < count; i++)
             holder.AddStackable(World.Instantiate(template, Transform.Position, Transform.Rotation), true);
         Listen(() => holder.NewStackableAddedEvent += OnAdded, () => holder.NewStackableAddedEvent -= OnAdded);
