@@ -29,6 +29,9 @@ internal static class CanvasIcons
             case "fuel": Fuel(f, tint); break;
             case "damper": Damper(f, tint); break;
             case "dumbbell": Dumbbell(f, tint); break;
+            case "towel": Towel(f, tint); break;
+            case "disc": Disc(f, tint); break;
+            case "whey": Whey(f, tint); break;
             case "hand": Hand(f, tint); break;
             default: Raylib.DrawCircleV(f.P(0f, 0f), f.L(1f), ToColor(tint)); break;
         }
@@ -133,6 +136,32 @@ internal static class CanvasIcons
         Box(f, 0.45f, -0.6f, 0.7f, 0.6f, plate);
         Box(f, -0.95f, -0.35f, -0.72f, 0.35f, plate);
         Box(f, 0.72f, -0.35f, 0.95f, 0.35f, plate);
+    }
+
+    // A folded towel seen from the front: white layers with a teal stripe.
+    private static void Towel(IconFrame f, Rgba t)
+    {
+        Box(f, -0.9f, -0.55f, 0.9f, 0.6f, Tinted(0.75f, 0.78f, 0.8f, t));
+        Box(f, -0.85f, -0.5f, 0.85f, 0.1f, Tinted(0.99f, 0.99f, 0.99f, t));
+        Box(f, -0.85f, 0.15f, 0.85f, 0.55f, Tinted(0.95f, 0.96f, 0.97f, t));
+        Box(f, -0.85f, -0.3f, 0.85f, -0.12f, Tinted(0.1f, 0.74f, 0.61f, t));
+    }
+
+    private static void Disc(IconFrame f, Rgba t)
+    {
+        var c = f.P(0f, 0f);
+        Raylib.DrawCircleV(c, f.L(1f), Tinted(0.17f, 0.17f, 0.17f, t));
+        Raylib.DrawRing(c, f.L(0.55f), f.L(0.65f), 0f, 360f, Segments, Tinted(0.35f, 0.35f, 0.37f, t));
+        Raylib.DrawCircleV(c, f.L(0.25f), Tinted(0.74f, 0.76f, 0.78f, t));
+        Raylib.DrawCircleV(c, f.L(0.1f), Tinted(0.17f, 0.17f, 0.17f, t));
+    }
+
+    // A whey tub: white with a purple lid.
+    private static void Whey(IconFrame f, Rgba t)
+    {
+        Box(f, -0.6f, -0.45f, 0.6f, 0.95f, Tinted(0.96f, 0.96f, 0.96f, t));
+        Box(f, -0.72f, -0.8f, 0.72f, -0.45f, Tinted(0.56f, 0.27f, 0.68f, t));
+        Box(f, -0.6f, 0.1f, 0.6f, 0.45f, Tinted(0.56f, 0.27f, 0.68f, t));
     }
 
     /// <summary>A hand pointing up with one finger, for showing where to tap.</summary>

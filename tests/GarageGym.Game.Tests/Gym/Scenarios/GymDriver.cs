@@ -12,7 +12,7 @@ namespace GarageGym.Game.Tests.Gym.Scenarios;
 
 /// <summary>
 /// Plays the opened gym as a busy player would, through the pointer: cleans dirty places, brings
-/// whey to whoever asks, charges empty treadmill stations, keeps the dumbbell rack stocked and picks
+/// whey to whoever asks, charges empty treadmill stations, keeps the shelves stocked from their machines and picks
 /// up tips. The desks are manned by the hired desk and checkout men.
 /// </summary>
 internal sealed class GymDriver
@@ -38,7 +38,7 @@ internal sealed class GymDriver
         var any = Did("clean", CleanADirtyRoom());
         any |= Did("whey", BringWhey());
         any |= Did("battery", ChargeAStation());
-        any |= Did("dumbbells", StockDumbbells());
+        any |= Did("shelves", StockShelves());
         any |= Did("money", CollectMoney());
         any |= Did("tips", PickUpTips());
         if (!any) m_Game.StandFor(1f);
@@ -105,16 +105,57 @@ internal sealed class GymDriver
         return true;
     }
 
-    public bool StockDumbbells()
+    // Each product line: its machine, the pallet of what the machine takes, and the shelf it stocks.
+    public static readonly (string Machine, string Supply, string Raw, string Shelf)[] Lines =
+    [
+        ("GymSupply/DumbbellMachine", "GymSupply/IronSupplyWest", "Iron", "GymSupply/DumbbellShelf"),
+        ("GymSupply/TowelMachine", "GymSupply/ClothSupply", "Cloth", "GymSupply/TowelShelf"),
+        ("GymSupply/DiscMachine", "GymSupply/IronSupplyEast", "Iron", "GymSupply/DiscShelf"),
+    ];
+
+    /// <summary>Where to stand on a pallet: the east one is reached from its open side, past the disc machine.</summary>
+    public Vector3 SupplySpot(string supply) =>
+        m_Game.Object(supply).Transform.Position + (supply.EndsWith("East", StringComparison.Ordinal) ? new Vector3(-1f, 0f, 0f) : Vector3.Zero);
+
+    /// <summary>
+    /// Keeps every shelf stocked from its machine: carries what a machine has made to its shelf,
+    /// or feeds the machine when it has nothing to give and little to work on. The machines work
+    /// while the player does other chores.
+    /// </summary>
+    public bool StockShelves()
     {
-        var shelf = m_Game.Component<StackManager>("GymSupply/DumbbellShelf");
-        if (shelf.StackedItems.Count >= 6) return false;
-        if (!m_Game.Carried.HasCapacity) return false;
-        WalkTo(m_Game.Object("GymSupply/DumbbellSupply").Transform.Position + new Vector3(0, 0, -0.9f), 0.4f);
-        for (var t = 0f; t < 6f && m_Game.Carried.HasCapacity; t += 0.25f) m_Game.RunFor(0.25f);
-        WalkTo(m_Game.Object("GymSupply/DumbbellShelf/DropZone").Transform.Position, 0.4f);
-        m_Game.StandFor(2f);
-        return true;
+        // Only the rack is fetched from by the visitors of this level, so only its line is kept going.
+        foreach (var (machine, supply, raw, shelfPath) in Lines.Take(1))
+        {
+            var shelf = m_Game.Component<StackManager>(shelfPath);
+            if (shelf.StackedItems.Count >= 4 || !m_Game.Carried.HasCapacity) continue;
+            var input = m_Game.Component<StackManager>(machine + "/InputTray");
+            var output = m_Game.Component<StackManager>(machine + "/OutputTray");
+            if (output.HasAnyItem)
+            {
+                WalkToTray(output);
+                m_Game.RunUntil(() => !output.HasAnyItem || !m_Game.Carried.HasCapacity, 6f, $"the player takes what {machine} made");
+                WalkTo(m_Game.Object(shelfPath + "/DropZone").Transform.Position, 0.4f);
+                m_Game.StandFor(2f);
+                return true;
+            }
+            if (input.StackedItems.Count >= 2) continue;
+            WalkTo(SupplySpot(supply), 0.4f);
+            for (var t = 0f; t < 6f && Carrying(raw) < 4 && m_Game.Carried.HasCapacity; t += 0.25f) m_Game.RunFor(0.25f);
+            WalkToTray(input);
+            m_Game.RunUntil(() => Carrying(raw) == 0 || !input.HasCapacity, 6f, $"the player feeds {machine}");
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>A machine's tray: straight up from its pallet or across from its other tray, so no other pallet is crossed.</summary>
+    public void WalkToTray(StackManager tray)
+    {
+        var to = tray.Transform.Position;
+        var at = m_Game.Player.Transform.Position;
+        if (MathF.Abs(at.X - to.X) < 1.5f && MathF.Abs(at.Z - to.Z) < 6f || MathF.Abs(at.Z - to.Z) < 1.5f && MathF.Abs(at.X - to.X) < 6f) WalkStraight(to, 0.4f);
+        else WalkTo(to, 0.4f);
     }
 
     private int Carrying(string kind) => m_Game.Carried.StackedItems.Count(i => i?.ID == kind);
