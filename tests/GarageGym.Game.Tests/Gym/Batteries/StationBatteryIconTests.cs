@@ -1,8 +1,8 @@
-using GarageGym.Game.Gym;
+using GarageGym.Game.Gym.Batteries;
 using GarageGym.Runtime.Scene;
 using GarageGym.Runtime.Storage;
 
-namespace GarageGym.Game.Tests.Gym;
+namespace GarageGym.Game.Tests.Gym.Batteries;
 
 public class StationBatteryIconTests
 {

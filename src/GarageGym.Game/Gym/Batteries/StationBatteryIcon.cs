@@ -1,6 +1,6 @@
 using GarageGym.Runtime.Scene;
 
-namespace GarageGym.Game.Gym;
+namespace GarageGym.Game.Gym.Batteries;
 
 /// <summary>
 /// The empty-battery sign over a treadmill station, with its floor marker; shown exactly while the

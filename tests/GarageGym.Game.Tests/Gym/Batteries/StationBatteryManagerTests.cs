@@ -1,13 +1,13 @@
 using GarageGym.Game.Core.Ids;
 using GarageGym.Game.Core.Triggers;
-using GarageGym.Game.Gym;
+using GarageGym.Game.Gym.Batteries;
 using GarageGym.Game.Stacking.Flight;
 using GarageGym.Game.Stacking.Holders;
 using GarageGym.TestKit.Stacking;
 using GarageGym.Runtime.Scene;
 using GarageGym.Runtime.Storage;
 
-namespace GarageGym.Game.Tests.Gym;
+namespace GarageGym.Game.Tests.Gym.Batteries;
 
 public class StationBatteryManagerTests
 {

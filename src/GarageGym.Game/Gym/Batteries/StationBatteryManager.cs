@@ -6,7 +6,7 @@ using GarageGym.Game.Stacking.Flight;
 using GarageGym.Game.Stacking.Holders;
 using GarageGym.Runtime.Scene;
 
-namespace GarageGym.Game.Gym;
+namespace GarageGym.Game.Gym.Batteries;
 
 /// <summary>
 /// A treadmill's battery: a number of uses, kept in storage so a half-used battery survives a

@@ -1,0 +1,34 @@
+using System.Collections;
+using GarageGym.Runtime.Physics;
+using GarageGym.Runtime.Routines;
+using GarageGym.Runtime.Scene;
+
+namespace GarageGym.Game.Gym.Arrivals;
+
+/// <summary>Cuts to a camera on the VIP entrance for a few seconds when the first body walks into its volume; once per scene.</summary>
+/// <remarks>Scene data: <c>m_Camera</c> (required) the second camera's object; <c>m_Duration</c> (3 s).</remarks>
+public sealed class VIPCameraActivator : Component, ITriggerReceiver
+{
+    [Serialized] internal SceneObject? m_Camera;
+    [Serialized] internal float m_Duration = 3f;
+
+    public bool isDone { get; private set; }
+
+    protected override void OnCreated() => m_Camera?.SetActive(false);
+
+    public void OnTriggerEntered(Collider other)
+    {
+        if (isDone) return;
+        isDone = true;
+        StartRoutine(Show());
+    }
+
+    public void OnTriggerExited(Collider other) { }
+
+    private IEnumerator Show()
+    {
+        m_Camera?.SetActive(true);
+        yield return Wait.Seconds(m_Duration);
+        m_Camera?.SetActive(false);
+    }
+}

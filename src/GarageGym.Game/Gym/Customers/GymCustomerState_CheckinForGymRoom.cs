@@ -1,0 +1,59 @@
+using System.Collections;
+using GarageGym.Game.Gym.Rooms;
+using GarageGym.Game.People.Agents;
+using GarageGym.Runtime.Routines;
+using GarageGym.Runtime.Scene;
+
+namespace GarageGym.Game.Gym.Customers;
+
+/// <summary>
+/// Lines up at the check-in desk; at the front, waits for a free room and takes it, checks in once
+/// somebody works the desk, pays a fifth of the visit's cost in bills onto the desk's money and
+/// leaves the line.
+/// </summary>
+/// <remarks>
+/// Scene data: <c>m_GymRoomsHolder</c> (required); <c>m_StackableMoneyTemplate</c> (required) one
+/// bill; <c>m_PaymentPoint</c> (none: the visitor); <c>OnCheckinCompletedNextState</c> (required).
+/// </remarks>
+public sealed class GymCustomerState_CheckinForGymRoom : GymCustomerState
+{
+    /// <summary>Check-in takes this share of the visit's cost; the rest is the room's and the tips' business.</summary>
+    public const float CheckinShare = 5f;
+
+    [Serialized] internal GymRoomsHolder? m_GymRoomsHolder;
+    [Serialized] internal SceneObject? m_StackableMoneyTemplate;
+    [Serialized] internal Transform? m_PaymentPoint;
+    [Serialized] internal AgentState? OnCheckinCompletedNextState;
+
+    private bool m_ReportedNoDesk;
+
+    public override IEnumerator OnUpdateRoutine()
+    {
+        var customer = Customer;
+        var mover = m_AgentMover!;
+        var desk = customer.CheckinDesk;
+        if (desk?.AgentWaitingQueue is not { } queue || m_GymRoomsHolder is null)
+        {
+            if (!m_ReportedNoDesk) World.Log.Error($"The visitor '{SceneObject.Path}' has no desk with a line or no rooms register; it waits.");
+            m_ReportedNoDesk = true;
+            yield return Wait.Seconds(1f);
+            yield break;
+        }
+        customer.SetActivity("queueing at check-in");
+        yield return WalkTo(JoinQueue(queue));
+        yield return Wait.Until(() => mover.ReachedToDestinationAndDir() && queue.GetMyIndexInQueue(mover) <= 0);
+        // A pass begun again after a disable keeps the room it already took.
+        if (customer.GymRoom is null || !customer.HoldsRoomReservation)
+        {
+            customer.SetActivity("waiting for a free room");
+            yield return Wait.Until(() => m_GymRoomsHolder.HasEmptyStation);
+            var room = m_GymRoomsHolder.GetEmptyStation(World)!;
+            customer.SetGymRoom(room);
+        }
+        customer.SetActivity("checking in");
+        yield return desk.CheckinLoop();
+        yield return PayBills(m_StackableMoneyTemplate, m_PaymentPoint, desk.MoneyStack, customer.CalculateTotalCost() / CheckinShare);
+        queue.LeaveWaitingPosition(mover);
+        if (OnCheckinCompletedNextState is not null) ChangeState(OnCheckinCompletedNextState);
+    }
+}
