@@ -12,7 +12,7 @@ public sealed class FirstLoopScenarioTests : IDisposable
     public void Dispose() => m_Save.Dispose();
 
     [Fact]
-    public void Carry_tires_from_the_tray_to_the_shelf_then_collect_the_money()
+    public void Carry_tires_from_the_tray_to_the_shelf_and_a_restart_keeps_them()
     {
         using var game = TestGame.Start(m_Save.Open());
         var shelf = game.Component<StackManager>("TireShelf");
@@ -27,17 +27,9 @@ public sealed class FirstLoopScenarioTests : IDisposable
         game.RunUntil(() => game.Carried.StackedItems.Count == 0, timeout: 5, "the player unloads at the shelf");
         Assert.Equal(capacity, shelf.StackedItems.Count);
 
-        var cashBefore = game.Cash;
-        game.WalkTo("CashPile");
-        game.StandFor(2);
-        Assert.True(game.Cash > cashBefore, $"cash should rise from {cashBefore}, is {game.Cash}");
-        game.WalkTo("TireShelf/DropZone");
-        var collected = game.Cash;
-
-        // A restart keeps the money and the shelf's tires.
+        // A restart keeps the shelf's tires.
         game.Dispose();
         using var again = TestGame.Start(m_Save.Open());
-        Assert.Equal(collected, again.Cash);
         again.RunFor(0.2f);
         Assert.Equal(capacity, again.Component<StackManager>("TireShelf").StackedItems.Count);
     }

@@ -13,10 +13,10 @@ namespace GarageGym.Game.CarShop.Arrivals;
 /// </remarks>
 public sealed class CustomerSpawnerSettings : DataAsset
 {
-    [Serialized] private string m_SettingID = "";
-    [Serialized] private int m_DefaultSettingLevel;
-    [Serialized] private int m_DefaultMaxCustomersCount = 1;
-    [Serialized] private List<CustomerSpawnerSetting_MaxCount> m_CountSettingsOnLevels = new();
+    [Serialized] internal string m_SettingID = "";
+    [Serialized] internal int m_DefaultSettingLevel;
+    [Serialized] internal int m_DefaultMaxCustomersCount = 1;
+    [Serialized] internal List<CustomerSpawnerSetting_MaxCount> m_CountSettingsOnLevels = new();
 
     /// <summary>The cap in force, fetched at each spawner's start and after each raise.</summary>
     public int MaxCustomersCount { get; private set; } = 1;

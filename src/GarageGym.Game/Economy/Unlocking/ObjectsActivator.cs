@@ -21,7 +21,8 @@ namespace GarageGym.Game.Economy.Unlocking;
 /// <c>m_UnlockingAnimationClip</c>, <c>m_HidingAnimationClip</c> (none), <c>m_UnlockEffect</c> (none),
 /// <c>m_EffectsDuration</c> (1 s: least time the change lasts after the new things appear),
 /// <c>m_AlignPositionToUnlockingObjectIndex</c> (-1: which thing to unlock this object moves to at
-/// start; out of range stays put).
+/// start; out of range stays put), <c>m_ReplayEventsIfFoundUnlocked</c> (false: when true, the scene
+/// operations run again at start on a purchase found complete, for operations that are safe to repeat).
 /// </remarks>
 public abstract class ObjectsActivator : Component
 {
@@ -37,6 +38,7 @@ public abstract class ObjectsActivator : Component
     [Serialized] internal SceneObject? m_UnlockEffect;
     [Serialized, ValueRange(0)] internal float m_EffectsDuration = 1f;
     [Serialized, ValueRange(-1)] internal int m_AlignPositionToUnlockingObjectIndex = -1;
+    [Serialized] internal bool m_ReplayEventsIfFoundUnlocked;
 
     private readonly List<SceneObject> m_UnlockEffects = new();
     private bool m_IsStartDone;
@@ -76,7 +78,14 @@ public abstract class ObjectsActivator : Component
 
     private void PrepareLockedLook()
     {
-        if (m_IsStartDone || IsPurchased) return;
+        if (m_IsStartDone) return;
+        if (IsPurchased)
+        {
+            m_IsStartDone = true;
+            // A game closed between the payment and these operations would otherwise never run them.
+            if (m_ReplayEventsIfFoundUnlocked) SceneCalls.Invoke(m_OnUnlockEventsToExecute, World, $"unlocked '{SceneObject.Path}' at start");
+            return;
+        }
         m_IsStartDone = true;
 
         var toUnlock = m_OnUnlockObjectsToUnlock;

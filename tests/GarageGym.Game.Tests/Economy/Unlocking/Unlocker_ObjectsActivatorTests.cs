@@ -209,4 +209,25 @@ public class Unlocker_ObjectsActivatorTests
         Assert.False(second.Content);
         Assert.Equal(0, room.Opening.Calls);
     }
+
+    [Fact]
+    public void Operations_marked_safe_to_repeat_run_once_more_at_start_when_the_unlock_was_paid_before_a_close()
+    {
+        var store = PrefsStore.InMemory();
+        var clips = new Clips();
+        var first = new PayPointScene(store, 100f, 500, (bay, unlocker) => AddRoom(bay, unlocker, clips));
+        first.Enter();
+        first.RunUntil(() => first.Stored == 100f);
+
+        Room? room = null;
+        var second = new PayPointScene(store, 100f, addToBay: (bay, unlocker) =>
+        {
+            room = AddRoom(bay, unlocker, clips);
+            room.Activator.Set(c => c.m_ReplayEventsIfFoundUnlocked = true);
+        });
+        second.RunFor(1f);
+
+        Assert.True(second.Unlocker.IsUnlocked);
+        Assert.Equal(1, room!.Opening.Calls);
+    }
 }
