@@ -5,7 +5,10 @@ using GarageGym.Runtime.Scene;
 
 namespace GarageGym.Game.Gym.Arrivals;
 
-/// <summary>Cuts to a camera on the VIP entrance for a few seconds when the first body walks into its volume; once per scene.</summary>
+/// <summary>
+/// Cuts to a camera on the VIP entrance for a few seconds when the first visitor walks into its
+/// volume; once per scene. Only visitors count, so the player passing by never uses the cut up.
+/// </summary>
 /// <remarks>Scene data: <c>m_Camera</c> (required) the second camera's object; <c>m_Duration</c> (3 s).</remarks>
 public sealed class VIPCameraActivator : Component, ITriggerReceiver
 {
@@ -18,7 +21,7 @@ public sealed class VIPCameraActivator : Component, ITriggerReceiver
 
     public void OnTriggerEntered(Collider other)
     {
-        if (isDone) return;
+        if (isDone || other.SceneObject.GetComponentInParent<Customers.GymCustomer>() is null) return;
         isDone = true;
         StartRoutine(Show());
     }

@@ -96,10 +96,13 @@ public sealed class GymCustomerState_DoStationExercise : GymCustomerState, ITrig
         var treadmills = customer.GymRoom?.TreadmillRoom;
         if (treadmills is null || !treadmills.IsEnable || treadmills.AgentWaitingQueue is not { } queue) yield break;
         if (queue.WaitingCount > m_MaxTreadmillQueue || World.Random.Range(0, 100) >= m_TreadmillChance) yield break;
+        // Nobody lines up for treadmills whose batteries are all flat: the wait would have no end.
+        if (!treadmills.HasChargedTreadmill) yield break;
 
         customer.SetActivity("queueing for a treadmill");
         mover.SetDestination(queue.GetWaitingPosition(mover), StoppingDistance, false);
-        yield return Wait.Until(() => mover.ReachedToDestinationAndDir() && queue.GetMyIndexInQueue(mover) <= 0 && treadmills.HasReadyTreadmill);
+        yield return Wait.Until(() => mover.ReachedToDestinationAndDir() && queue.GetMyIndexInQueue(mover) <= 0
+            && (treadmills.HasReadyTreadmill || !treadmills.HasChargedTreadmill));
         if (!treadmills.GetTreadmillPlace(out var place) || place?.TreadmillGymAction is not { } run)
         {
             queue.LeaveWaitingPosition(mover);

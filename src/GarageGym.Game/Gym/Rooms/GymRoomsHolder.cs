@@ -4,8 +4,9 @@ namespace GarageGym.Game.Gym.Rooms;
 
 /// <summary>
 /// The gym's register of rooms: those free for the next visitor and all that are open. The asset is
-/// shared by the whole run, but its lists belong to the scene being played: they start empty
-/// whenever a scene loads, so a room of an unloaded scene is never handed out.
+/// shared by the whole run, but its lists belong to the world being played: a new world starts them
+/// empty, and a room leaves them when it is closed or destroyed, so a room of an unloaded scene is
+/// never handed out.
 /// </summary>
 /// <remarks>
 /// No asset data. A room is free at most once: a room that is released while it is already free
@@ -29,10 +30,9 @@ public sealed class GymRoomsHolder : DataAsset
     public void Bind(GameWorld world)
     {
         if (ReferenceEquals(m_World, world)) return;
-        if (m_World is not null) m_World.SceneLoaded -= OnSceneLoaded;
         m_World = world;
-        world.SceneLoaded += OnSceneLoaded;
-        Clear();
+        m_EmptyGymRooms.Clear();
+        m_AllActiveGymRooms.Clear();
     }
 
     public void AddEmptyStation(GymRoom room)
@@ -81,11 +81,4 @@ public sealed class GymRoomsHolder : DataAsset
         if (room.IsActiveAndEnabled && !m_EmptyGymRooms.Contains(room)) m_EmptyGymRooms.Add(room);
     }
 
-    private void OnSceneLoaded(string scene) => Clear();
-
-    private void Clear()
-    {
-        m_EmptyGymRooms.Clear();
-        m_AllActiveGymRooms.Clear();
-    }
 }

@@ -1,0 +1,36 @@
+using GarageGym.Game.Gym.Customers;
+using GarageGym.Game.Gym.Rooms;
+using GarageGym.Game.People.Desks;
+using GarageGym.Game.Stacking.Holders;
+
+namespace GarageGym.Game.Tests.Gym.Scenarios;
+
+/// <summary>The opened gym of the real World1, with both desks manned by hired men.</summary>
+public sealed class GymVisitScenarioTests : IDisposable
+{
+    private readonly SaveFile m_Save = new();
+
+    public void Dispose() => m_Save.Dispose();
+
+    [Fact]
+    public void A_visitor_checks_in_pays_exercises_leaves_a_dirty_room_checks_out_and_leaves()
+    {
+        using var game = TestGame.Start(GymDriver.OpenedGym(m_Save.Open()));
+        var deskMoney = game.Component<StackManager>("GymEntrance/Money");
+        var rooms = game.World.FindAll<GymRoom>();
+        GymCustomer? visitor = null;
+
+        game.RunUntil(() => (visitor = game.World.FindFirst<GymCustomer>()) is not null, 20, "a visitor comes in");
+        game.RunUntil(() => visitor!.GymRoom is not null, 40, "the visitor reaches the desk and takes a free room");
+        var room = visitor!.GymRoom!;
+        Assert.True(room.IsReserved);
+        game.RunUntil(() => deskMoney.StackedItems.Count > 0, 20, "the hired desk man checks the visitor in and it pays");
+        game.RunUntil(() => visitor.Activity == "exercising", 40, "the visitor walks to its room and exercises");
+        game.RunUntil(() => room.IsDirty, 60, "the visitor finishes and leaves its room dirty");
+        Assert.False(room.IsReserved);
+        Assert.DoesNotContain(room, room.RoomsHolder!.EmptyGymRooms);
+        Assert.True(room.CurrentRoomSkin!.SceneObject.Transform.Find("DirtySign")!.SceneObject.ActiveSelf, "the dirty sign shows");
+        game.RunUntil(() => visitor.IsDestroyed, 90, "the visitor checks out at the manned checkout desk and walks out");
+        Assert.True(rooms.Count >= 2);
+    }
+}
