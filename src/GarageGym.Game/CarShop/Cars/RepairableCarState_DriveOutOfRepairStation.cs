@@ -16,7 +16,7 @@ public class RepairableCarState_DriveOutOfRepairStation : RepairableCarState
     private const float PathStopDistance = 1f;
     private const float LastStopDistance = 0.05f;
 
-    [Serialized] internal Stackable? m_StackableMoneyTemplate;
+    [Serialized, Template] internal Stackable? m_StackableMoneyTemplate;
     [Serialized] internal StackManager? m_MoneyStack;
 
     /// <summary>Bills this car has paid so far.</summary>

@@ -41,8 +41,8 @@ public sealed class RepairableCarsTemplatesHolder : DataAsset
     [Serialized] internal ScriptablePriceProvider? m_DamperPriceProvider;
     [Serialized] internal ScriptablePriceProvider? m_GasolinePriceProvider;
     [Serialized] internal ScriptablePriceProvider? m_WrenchPriceProvider;
-    [Serialized] internal RepairableCar? m_RepairableCarTemplate;
-    [Serialized] internal List<CarParts> m_AvailableCarMeshes = new();
+    [Serialized, Template] internal RepairableCar? m_RepairableCarTemplate;
+    [Serialized, Template] internal List<CarParts> m_AvailableCarMeshes = new();
     [Serialized] internal GameTask? m_CarRepairedTask;
     [Serialized] internal List<int> m_PossibleValuesBetween2_4 = new() { 2, 3, 3, 3, 3, 4, 4, 4, 4 };
 

@@ -7,7 +7,7 @@ namespace GarageGym.Game.Gym.Customers;
 /// <remarks>Scene data: <c>m_StackableMoneyTemplate</c> (required) one bill; <c>m_PaymentPoint</c> (none: the visitor).</remarks>
 public sealed class GymCustomerState_CheckOut_VIP : GymCustomerState_LeaveGym
 {
-    [Serialized] internal SceneObject? m_StackableMoneyTemplate;
+    [Serialized, Template] internal SceneObject? m_StackableMoneyTemplate;
     [Serialized] internal Transform? m_PaymentPoint;
 
     /// <summary>What a VIP pays: twice the cost of each order.</summary>

@@ -21,7 +21,7 @@ public sealed class GymCustomerState_CheckinForGymRoom : GymCustomerState
     public const float CheckinShare = 5f;
 
     [Serialized] internal GymRoomsHolder? m_GymRoomsHolder;
-    [Serialized] internal SceneObject? m_StackableMoneyTemplate;
+    [Serialized, Template] internal SceneObject? m_StackableMoneyTemplate;
     [Serialized] internal Transform? m_PaymentPoint;
     [Serialized] internal AgentState? OnCheckinCompletedNextState;
 

@@ -26,8 +26,8 @@ public sealed class GymCustomerState_DoStationExercise : GymCustomerState, ITrig
     [Serialized] internal GymActionDataHolder m_GymActionData = new();
     [Serialized] internal InterstitialOrder? m_InterstitialOrder;
     [Serialized] internal SceneObject? m_InterstitialOrderContent;
-    [Serialized] internal SceneObject? m_StackableMoneyTemplate;
-    [Serialized] internal SceneObject? m_TipMoneyTemplate;
+    [Serialized, Template] internal SceneObject? m_StackableMoneyTemplate;
+    [Serialized, Template] internal SceneObject? m_TipMoneyTemplate;
     [Serialized] internal Transform? m_PaymentPoint;
     [Serialized] internal AgentState? m_OnDeliveringCompletedNextState;
     [Serialized] internal int m_TreadmillChance = 51;

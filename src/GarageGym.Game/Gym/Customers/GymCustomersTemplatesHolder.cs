@@ -8,8 +8,8 @@ namespace GarageGym.Game.Gym.Customers;
 /// <remarks>Asset data: <c>m_CustomerTemplate</c> (required); <c>m_CustomersSkinsTemplates</c> (empty: the template's own body).</remarks>
 public sealed class GymCustomersTemplatesHolder : DataAsset, IContentValidation
 {
-    [Serialized] internal GymCustomer? m_CustomerTemplate;
-    [Serialized] internal List<GymCustomerSkin> m_CustomersSkinsTemplates = new();
+    [Serialized, Template] internal GymCustomer? m_CustomerTemplate;
+    [Serialized, Template] internal List<GymCustomerSkin> m_CustomersSkinsTemplates = new();
 
     /// <summary>A new visitor at the point, in a body picked at random.</summary>
     public GymCustomer CreateRandomCustomer(GameWorld world, Vector3 position, Quaternion rotation)

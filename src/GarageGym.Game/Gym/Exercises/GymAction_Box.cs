@@ -18,8 +18,8 @@ public sealed class GymAction_Box : GymAction
     [Serialized] internal Transform? m_CustomerBoxingPoint;
     [Serialized] internal List<ClipPlayer> m_BoxAnims = new();
     [Serialized] internal AnimationClip? m_PunchClip;
-    [Serialized] internal SceneObject? m_GloveLeftFBX;
-    [Serialized] internal SceneObject? m_GloveRightFBX;
+    [Serialized, Template] internal SceneObject? m_GloveLeftFBX;
+    [Serialized, Template] internal SceneObject? m_GloveRightFBX;
 
     protected override IEnumerator _BeforeStartingActionLoop(GymActionDataHolder data) => WalkTo(data, m_CustomerBoxingPoint);
 

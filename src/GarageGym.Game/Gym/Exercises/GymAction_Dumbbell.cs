@@ -21,8 +21,8 @@ public sealed class GymAction_Dumbbell : GymAction
     [Serialized] internal Transform? m_DumbbellPickPoint;
     [Serialized] internal Transform? m_DumbbellExercisePoint;
     [Serialized] internal SkinThemeSelector? m_SkinThemeSelector;
-    [Serialized] internal SceneObject? m_DumbbellFBX_A;
-    [Serialized] internal SceneObject? m_DumbbellFBX_B;
+    [Serialized, Template] internal SceneObject? m_DumbbellFBX_A;
+    [Serialized, Template] internal SceneObject? m_DumbbellFBX_B;
 
     /// <summary>The pair a visitor picks up now.</summary>
     public SceneObject? CurrentModel => m_SkinThemeSelector is { CurrentIndex: not 0 } ? m_DumbbellFBX_B : m_DumbbellFBX_A;

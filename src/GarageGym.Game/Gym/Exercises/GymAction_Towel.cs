@@ -11,7 +11,7 @@ public sealed class GymAction_Towel : GymAction
     public const string Parameter = "Drink";
 
     [Serialized] internal Transform? m_CustomerTowelPoint;
-    [Serialized] internal SceneObject? m_PrimeFBX;
+    [Serialized, Template] internal SceneObject? m_PrimeFBX;
 
     protected override IEnumerator _BeforeStartingActionLoop(GymActionDataHolder data) => WalkTo(data, m_CustomerTowelPoint);
 

@@ -22,7 +22,7 @@ public class TireTruckManager : Component
 {
     [Serialized] internal StackManager? m_InputStackManager;
     [Serialized] internal StackManager? m_TruckStackManager;
-    [Serialized] internal Stackable? m_TireTemplate;
+    [Serialized, Template] internal Stackable? m_TireTemplate;
     [Serialized] internal Transform? m_SpawnPoint;
     [Serialized] internal AnimationClip? m_EnterAnimationClip;
     [Serialized] internal AnimationClip? m_ExitAnimationClip;

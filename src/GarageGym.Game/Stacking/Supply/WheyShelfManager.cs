@@ -11,7 +11,7 @@ namespace GarageGym.Game.Stacking.Supply;
 public sealed class WheyShelfManager : Component
 {
     [Serialized] internal StackManager? m_StackManager;
-    [Serialized] internal Stackable? m_TargetStackableTemplate;
+    [Serialized, Template] internal Stackable? m_TargetStackableTemplate;
     [Serialized] internal Transform? m_SpawnPoint;
     [Serialized] internal InterstitialOrder? m_WheyInterstitialOrder;
 
