@@ -15,7 +15,7 @@ namespace GarageGym.Game.Workers.Bearers;
 public sealed class Bearer_State_Idle : Bearer_State
 {
     [Serialized] internal List<ResourceBearerTask> m_ResourceBearerTasks = new();
-    [Serialized, Required] internal Transform? m_RestPointTransform;
+    [Serialized, Required(WherePlaced = true)] internal Transform? m_RestPointTransform;
 
     private readonly List<ResourceBearerTask> m_Ready = new();
 

@@ -13,7 +13,7 @@ public sealed class Bearer_State_TrashCan : Bearer_State
 {
     public const float Linger = 2f;
 
-    [Serialized, Required] internal BearerTarget? m_TrashCanTarget;
+    [Serialized, Required(WherePlaced = true)] internal BearerTarget? m_TrashCanTarget;
 
     public override IEnumerator OnUpdateRoutine()
     {

@@ -21,7 +21,7 @@ public sealed class Cleaner_State_Idle : Cleaner_State, ICleanerPersonDataHolder
     private const float StoppingAngle = 2f;
 
     [Serialized, ValueRange(0.01)] internal float m_CleaningDuration = 4f;
-    [Serialized, Required] internal Transform? m_RestPointTransform;
+    [Serialized, Required(WherePlaced = true)] internal Transform? m_RestPointTransform;
     [Serialized] internal AgentAnimator? m_AgentAnim;
     [Serialized] internal AudioSource? m_CleaningAudioClip;
     [Serialized] internal AudioSource? m_CleaningEndAudioClip;
