@@ -21,11 +21,28 @@ public static class CommandLine
           --validate                    load every scene, asset and template, print each
                                         error; exit 1 on any
           --demo                        show a built-in scene of shapes instead of the game
+          --autopilot                   the game plays itself (in the window until a real
+                                        press or key takes over; headless for --seconds N)
+          --seed N                      the random seed (headless runs use 1 unless given)
+          --report FILE.png             with --headless --autopilot: plot the run's money to
+                                        FILE.png, its samples to FILE.csv, a summary to FILE.txt
           --help                        show this text
+
+        Controls: press anywhere and drag to walk (the press point is the centre of the
+        joystick), or hold W A S D / the arrow keys; Escape pauses (resume or quit).
+        Stand still on a pad to pay into it.
+
+        Progress is saved as you play, in progress.db in the user's data folder:
+          Linux    ~/.local/share/GarageGym/ ($XDG_DATA_HOME/GarageGym/ when that is set)
+          Windows  %LOCALAPPDATA%\GarageGym\
+          macOS    ~/Library/Application Support/GarageGym/
+
+        Exit codes: 0 done, 1 content errors or a failed start, 2 no display for the window,
+        64 bad arguments.
         """;
 
-    private static readonly string[] s_Flags = ["--headless", "--reset", "--validate", "--demo", "--help"];
-    private static readonly string[] s_Valued = ["--seconds", "--screenshot", "--frames", "--data-dir"];
+    private static readonly string[] s_Flags = ["--headless", "--reset", "--validate", "--demo", "--help", "--autopilot"];
+    private static readonly string[] s_Valued = ["--seconds", "--screenshot", "--frames", "--data-dir", "--seed", "--report"];
 
     /// <summary>The options the arguments ask for; throws <see cref="CommandLineException"/> on any fault.</summary>
     public static CommandLineOptions Parse(IReadOnlyList<string> args)
@@ -52,6 +69,8 @@ public static class CommandLine
         if (validate && (given.ContainsKey("--reset") || given.ContainsKey("--data-dir") || given.ContainsKey("--demo")))
             throw new CommandLineException("--validate only checks the content; it takes no other option.");
 
+        var autopilot = AutopilotOptions.Parse(given, headless, validate);
+
         return new CommandLineOptions
         {
             Mode = headless ? RunMode.Headless : screenshot ? RunMode.Screenshot : validate ? RunMode.Validate : RunMode.Play,
@@ -61,6 +80,9 @@ public static class CommandLine
             DataDir = given.TryGetValue("--data-dir", out var dir) ? ParseDirectory(dir!) : null,
             Reset = given.ContainsKey("--reset"),
             Demo = given.ContainsKey("--demo"),
+            Autopilot = autopilot.Autopilot,
+            Seed = autopilot.Seed,
+            ReportFile = autopilot.ReportFile,
         };
     }
 
@@ -111,11 +133,13 @@ public static class CommandLine
         throw new CommandLineException($"--frames needs a whole number of frames above 0, not '{text}'.");
     }
 
-    private static string ParsePngPath(string text)
+    private static string ParsePngPath(string text) => ParsePngPath(text, "--screenshot");
+
+    internal static string ParsePngPath(string text, string option)
     {
         if (text.Length == 0 || !text.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
-            throw new CommandLineException($"--screenshot needs a file name ending in .png, not '{text}'.");
-        return FullPath(text, "--screenshot");
+            throw new CommandLineException($"{option} needs a file name ending in .png, not '{text}'.");
+        return FullPath(text, option);
     }
 
     private static string ParseDirectory(string text)

@@ -21,4 +21,13 @@ public sealed record CommandLineOptions
 
     /// <summary>Plays a built-in scene of shapes instead of the content: for checking the renderer.</summary>
     public bool Demo { get; init; }
+
+    /// <summary>The game plays itself.</summary>
+    public bool Autopilot { get; init; }
+
+    /// <summary>The random seed asked for; null leaves the mode's own choice.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Full path of the PNG an autopilot run's report is written to.</summary>
+    public string? ReportFile { get; init; }
 }

@@ -52,7 +52,11 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         if (m_Opened) return m_Ready;
         m_Opened = true;
+        QuietSoundErrors.Install();
+        // The window library's own warning repeats the notice below in other words; one line is enough.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         m_Ready = Raylib.IsAudioDeviceReady();
         if (!m_Ready) m_Log.Warning("No sound device is ready; the game plays without sound.");
         return m_Ready;

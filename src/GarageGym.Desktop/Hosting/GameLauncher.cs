@@ -83,7 +83,7 @@ public sealed class GameLauncher
                 DataDir = DataDirectory.Resolve(options.DataDir),
                 ResetStore = options.Reset,
                 // Headless runs are for comparing: the same seconds give the same run.
-                RandomSeed = options.Mode == RunMode.Headless ? 1 : null,
+                RandomSeed = options.Seed ?? (options.Mode == RunMode.Headless ? 1 : null),
             }.Start();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or System.Data.Common.DbException)
@@ -100,6 +100,8 @@ public sealed class GameLauncher
         }
 
         using var store = started.Store!;
+        if (options.Mode == RunMode.Headless && options.Autopilot)
+            return AutopilotLaunch.RunHeadless(world, options, m_Out, m_Error, m_Log);
         if (options.Mode == RunMode.Headless)
         {
             var report = new HeadlessHost(world).Run(options.Seconds);
@@ -110,6 +112,7 @@ public sealed class GameLauncher
 
         var windowOptions = new DesktopWindowOptions { ScreenshotPath = options.ScreenshotFile, Frames = options.Frames };
         windowOptions.OnOpened.AddRange(OnWindowOpened);
+        if (options.Autopilot) windowOptions.OnOpened.Add(AutopilotLaunch.InWindow);
         if (options.Demo) windowOptions.OnOpened.Add(static (_, renderer) => renderer.Overlays.Add(new DemoCaption()));
         return DesktopWindow.Run(world, windowOptions, m_Log);
     }

@@ -12,7 +12,22 @@ public static partial class XDisplayProbe
     private const string X11 = "libX11.so.6";
 
     /// <summary>Whether the X server named by <paramref name="display"/> answers; false also when the X library is missing.</summary>
+    /// <remarks>
+    /// A server that is busy accepting other clients (a virtual display with several test hosts
+    /// starting at once) can refuse one connection, so a refusal is asked again twice before it
+    /// counts; a display that is really gone costs well under a second.
+    /// </remarks>
     public static bool CanOpen(string display)
+    {
+        for (var attempt = 0; attempt < 3; attempt++)
+        {
+            if (attempt > 0) Thread.Sleep(150);
+            if (TryOpen(display)) return true;
+        }
+        return false;
+    }
+
+    private static bool TryOpen(string display)
     {
         try
         {

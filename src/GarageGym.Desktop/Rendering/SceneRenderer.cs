@@ -19,11 +19,17 @@ public sealed unsafe class SceneRenderer : IRenderBackend, IDisposable
     private const float ShadowStrength = 0.4f;
     private const float ShadowFadeHeight = 8f;
 
+    /// <summary>How opaque a shape that stands in the way of the followed player stays.</summary>
+    private const float InTheWayAlpha = 0.28f;
+
+    // Points of the followed character the camera must keep in sight: feet, middle and head.
+    private static readonly float[] s_SightHeights = [0.3f, 1.0f, 1.7f];
+
     private readonly MeshLibrary m_Meshes = new();
     private readonly LitShader m_Shader = new();
     private readonly List<(StaticChunk Chunk, GpuMesh Gpu)> m_Chunks = new();
-    private readonly List<(float Depth, Matrix4x4 Model, ShapeRenderer Shape)> m_SeeThrough = new();
-    private readonly List<(Matrix4x4 Model, Vector3 Centre, float Radius, ShapeRenderer Shape)> m_Moving = new();
+    private readonly List<(float Depth, Matrix4x4 Model, ShapeRenderer Shape, Rgba Color)> m_SeeThrough = new();
+    private readonly List<(Matrix4x4 Model, Vector3 Centre, float Radius, ShapeRenderer Shape, bool Opaque)> m_Moving = new();
     private readonly List<ShapeRenderer> m_Static = new();
     private Material m_Material;
     private int m_StaticSignature;
@@ -129,11 +135,13 @@ public sealed unsafe class SceneRenderer : IRenderBackend, IDisposable
         m_Moving.Clear();
         m_SeeThrough.Clear();
         var forward = Vector3.Transform(Mathx.Forward, m_View.Rotation);
+        var focus = world.HasSystem<GarageGym.Runtime.Cameras.CameraSystem>() ? world.System<GarageGym.Runtime.Cameras.CameraSystem>().LiveCamera?.follow : null;
         foreach (var s in world.FindAll<ShapeRenderer>())
         {
             if (!s.visible || !s.IsActiveAndEnabled || s.color.A <= 0f) continue;
             var opaque = s.color.A >= 0.999f;
-            if (s.isStatic && opaque)
+            // Shapes that may fade are drawn one by one: a merged mesh cannot fade a part of itself.
+            if (s.isStatic && opaque && !s.fadesWhenInTheWay)
             {
                 m_Static.Add(s);
                 continue;
@@ -141,11 +149,25 @@ public sealed unsafe class SceneRenderer : IRenderBackend, IDisposable
             var objectToWorld = s.Transform.LocalToWorldMatrix;
             var model = ShapeGeometry.MeshToWorld(s.shape, s.size, s.offset, objectToWorld);
             var (centre, radius) = ShapeGeometry.BoundingSphere(s.shape, s.size, s.offset, objectToWorld);
-            m_Moving.Add((model, centre, radius, s));
-            if (!opaque) m_SeeThrough.Add((Vector3.Dot(centre - m_View.Position, forward), model, s));
+            var color = s.color;
+            if (s.fadesWhenInTheWay && focus is not null && InTheWay(s, objectToWorld, focus.Position))
+            {
+                color = color.WithAlpha(MathF.Min(color.A, InTheWayAlpha));
+                opaque = false;
+            }
+            m_Moving.Add((model, centre, radius, s, opaque));
+            if (!opaque) m_SeeThrough.Add((Vector3.Dot(centre - m_View.Position, forward), model, s, color));
         }
         // Far to near, so nearer see-through shapes blend over farther ones.
         m_SeeThrough.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
+    }
+
+    private bool InTheWay(ShapeRenderer s, Matrix4x4 objectToWorld, Vector3 focus)
+    {
+        var extents = ShapeGeometry.Extents(s.shape, s.size);
+        foreach (var height in s_SightHeights)
+            if (SightLine.Crosses(m_View.Position, focus + new Vector3(0f, height, 0f), objectToWorld, s.offset, extents)) return true;
+        return false;
     }
 
     private void RebuildStaticIfChanged()
@@ -186,25 +208,25 @@ public sealed unsafe class SceneRenderer : IRenderBackend, IDisposable
             chunksDrawn++;
         }
 
-        foreach (var (model, centre, radius, s) in m_Moving)
+        foreach (var (model, centre, radius, s, opaque) in m_Moving)
         {
-            if (s.color.A < 0.999f) continue;
+            if (!opaque) continue;
             if (!frustum.MaySee(centre, radius))
             {
                 culled++;
                 continue;
             }
-            DrawShape(s, model);
+            DrawShape(s, model, s.color);
             drawn++;
         }
 
         Rlgl.DisableDepthMask();
         foreach (var s in m_Static) if (s.castsShadow && DrawShadow(s, frustum)) shadows++;
-        foreach (var (_, _, _, s) in m_Moving) if (s.castsShadow && DrawShadow(s, frustum)) shadows++;
+        foreach (var (_, _, _, s, _) in m_Moving) if (s.castsShadow && DrawShadow(s, frustum)) shadows++;
 
-        foreach (var (_, model, s) in m_SeeThrough)
+        foreach (var (_, model, s, color) in m_SeeThrough)
         {
-            DrawShape(s, model);
+            DrawShape(s, model, color);
             drawn++;
         }
         Rlgl.EnableDepthMask();
@@ -212,9 +234,9 @@ public sealed unsafe class SceneRenderer : IRenderBackend, IDisposable
         return new RenderStats(drawn, culled, m_Static.Count, chunksDrawn, m_Chunks.Count, shadows);
     }
 
-    private void DrawShape(ShapeRenderer s, Matrix4x4 model)
+    private void DrawShape(ShapeRenderer s, Matrix4x4 model, Rgba color)
     {
-        SetColor(s.color);
+        SetColor(color);
         // A mirroring pose turns the mesh inside out; showing both sides is the cheap cure.
         var insideOut = model.GetDeterminant() < 0f;
         if (insideOut) Rlgl.DisableBackfaceCulling();

@@ -20,7 +20,11 @@ namespace GarageGym.Runtime.Cameras;
 /// <c>angles</c> ((50, 0, 0)) Euler degrees of the view while following;
 /// <c>fieldOfView</c> (40) vertical, degrees;
 /// <c>blendTime</c> (0.8) seconds the main camera takes to blend onto this one, 0 cuts;
-/// <c>damping</c> (0) seconds of follow lag, 0 sticks to the target.
+/// <c>damping</c> (0) seconds of follow lag, 0 sticks to the target;
+/// <c>distance</c> (0: place by <c>followOffset</c>) when above 0, the camera stands this far from
+/// the target along its view and turned to <c>angles</c>, so that the target shows at
+/// <c>targetScreenY</c> (0.5) of the view's height from the top: one framing rule for every
+/// place and every room angle, with room ahead of the player rather than behind it.
 /// </remarks>
 public sealed class VirtualCamera : Component
 {
@@ -34,6 +38,8 @@ public sealed class VirtualCamera : Component
     public float fieldOfView = 40f;
     public float blendTime = DefaultBlendTime;
     public float damping;
+    public float distance;
+    public float targetScreenY = 0.5f;
 
     private bool m_SnapNext = true;
 
@@ -52,8 +58,18 @@ public sealed class VirtualCamera : Component
     }
 
     /// <summary>Where the camera would stand with no lag, for its current target.</summary>
-    public Vector3 DesiredPosition(Vector3 targetPosition) =>
-        targetPosition + Vector3.Transform(followOffset, Mathx.Euler(0f, angles.Y, 0f));
+    public Vector3 DesiredPosition(Vector3 targetPosition)
+    {
+        if (distance <= 0f) return targetPosition + Vector3.Transform(followOffset, Mathx.Euler(0f, angles.Y, 0f));
+        var rotation = Mathx.Euler(angles);
+        var forward = Vector3.Transform(Mathx.Forward, rotation);
+        var up = Vector3.Transform(Mathx.Up, rotation);
+        // The target lies at the given depth along the view, raised or lowered by the share of
+        // the half-height that puts it at targetScreenY.
+        var halfHeight = MathF.Tan(fieldOfView * 0.5f * MathF.PI / 180f);
+        var fromCentre = (0.5f - targetScreenY) * 2f * halfHeight;
+        return targetPosition - distance * (forward + fromCentre * up);
+    }
 
     protected internal override void OnEnabled()
     {

@@ -72,6 +72,10 @@ public sealed class GameStartup(Func<IGameContent> loadContent, ILogSink log)
             var deleted = ProgressFiles.Delete(DataDir);
             log.Info(deleted > 0 ? $"Progress in '{DataDir}' was cleared." : $"There was no progress in '{DataDir}' to clear.");
         }
-        return PrefsStore.Open(ProgressFiles.StorePath(DataDir), log, StoreOptions);
+        var path = ProgressFiles.StorePath(DataDir);
+        // A first run (or one after --reset) says once where the progress goes, so a player who
+        // wants to back it up or start over knows which file it is.
+        if (!File.Exists(path)) log.Info($"Progress is kept in '{path}'.");
+        return PrefsStore.Open(path, log, StoreOptions);
     }
 }

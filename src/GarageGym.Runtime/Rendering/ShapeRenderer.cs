@@ -11,7 +11,9 @@ namespace GarageGym.Runtime.Rendering;
 /// Scene data: <c>shape</c> (Box), <c>size</c> (1,1,1: box extents; cylinder, cone and capsule use
 /// x as diameter and y as height; sphere x as diameter; plane x by z), <c>offset</c> (0,0,0, local),
 /// <c>color</c> (white), <c>castsShadow</c> (false: a soft blob under the object when true),
-/// <c>isStatic</c> (false: static shapes may be merged by the renderer and must not move).
+/// <c>isStatic</c> (false: static shapes may be merged by the renderer and must not move),
+/// <c>fadesWhenInTheWay</c> (false: when true the shape is drawn see-through while it stands
+/// between the camera and what the camera follows: walls, carried stacks).
 /// </remarks>
 public sealed class ShapeRenderer : Component
 {
@@ -21,6 +23,7 @@ public sealed class ShapeRenderer : Component
     public Rgba color = Rgba.White;
     public bool castsShadow;
     public bool isStatic;
+    public bool fadesWhenInTheWay;
 
     /// <summary>Hidden shapes keep their place but are not drawn (see-through bodies, blinking).</summary>
     public bool visible = true;

@@ -7,12 +7,22 @@ namespace GarageGym.Runtime.UI;
 /// <summary>
 /// One pass over every canvas: places each rect inside its parent's, applies canvas groups and
 /// world anchors, and lists the visible graphics back to front. Canvases go by sort order, ties
-/// in the order they were enabled; inside a canvas, later in the hierarchy is in front.
+/// in the order they were enabled; inside a canvas, later in the hierarchy is in front. Labels
+/// that ride on the world (an element with a world anchor, and all under it) lie beneath every
+/// screen-fixed element whatever their canvas, so a price tag never covers the money counter;
+/// a label that reaches under a screen-fixed element is faded to <see cref="CoveredLabelAlpha"/>
+/// so the world stays readable around the display.
 /// </summary>
 internal sealed class UiLayout
 {
     private readonly GameWorld m_World;
+    /// <summary>How much of a world label's opacity is left where it runs under the screen-fixed display.</summary>
+    public const float CoveredLabelAlpha = 0.25f;
+
     private readonly List<LaidOutGraphic> m_Graphics = new();
+    private readonly List<LaidOutGraphic> m_WorldGraphics = new();
+    private readonly List<LaidOutGraphic> m_ScreenGraphics = new();
+    private readonly List<(int Start, int End)> m_WorldLabels = new();
     private readonly Dictionary<UiGraphic, Button> m_TintedBy = new(ReferenceEqualityComparer.Instance);
     private readonly List<Canvas> m_Ordered = new();
     private Vector2 m_Screen;
@@ -34,6 +44,9 @@ internal sealed class UiLayout
     public void Run(IReadOnlyList<Canvas> canvases, Vector2 screenSize, long frame)
     {
         m_Graphics.Clear();
+        m_WorldGraphics.Clear();
+        m_ScreenGraphics.Clear();
+        m_WorldLabels.Clear();
         m_TintedBy.Clear();
         m_Screen = screenSize;
         m_Frame = frame;
@@ -43,7 +56,32 @@ internal sealed class UiLayout
         SortBySortOrder(canvases);
         foreach (var canvas in m_Ordered)
             if (canvas.IsActiveAndEnabled) LayOutCanvas(canvas);
+        FadeLabelsUnderTheDisplay();
+        m_Graphics.AddRange(m_WorldGraphics);
+        m_Graphics.AddRange(m_ScreenGraphics);
     }
+
+    private void FadeLabelsUnderTheDisplay()
+    {
+        foreach (var (start, end) in m_WorldLabels)
+        {
+            if (!UnderTheDisplay(start, end)) continue;
+            for (var i = start; i < end; i++)
+                m_WorldGraphics[i] = m_WorldGraphics[i] with { Alpha = m_WorldGraphics[i].Alpha * CoveredLabelAlpha };
+        }
+    }
+
+    private bool UnderTheDisplay(int start, int end)
+    {
+        for (var i = start; i < end; i++)
+            for (var j = 0; j < m_ScreenGraphics.Count; j++)
+                if (Overlap(m_WorldGraphics[i].Rect, m_ScreenGraphics[j].Rect)) return true;
+        return false;
+    }
+
+    private static bool Overlap(UiRect a, UiRect b) =>
+        a.Width > 0f && a.Height > 0f && b.Width > 0f && b.Height > 0f &&
+        a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 
     // An insertion sort, because it keeps ties in enabling order (which the list sort does not)
     // and because there are only ever a few canvases.
@@ -64,10 +102,10 @@ internal sealed class UiLayout
         var scale = canvas.ScaleFor(m_Screen);
         var screen = new UiRect(0f, 0f, m_Screen.X, m_Screen.Y);
         canvas.GetComponent<RectTransform>()?.LayOutAsRoot(screen, scale, m_Frame);
-        Visit(canvas.SceneObject, screen, new Vector2(scale), new GroupState(1f, true, true), isRoot: true);
+        Visit(canvas.SceneObject, screen, new Vector2(scale), new GroupState(1f, true, true), isRoot: true, onWorld: false);
     }
 
-    private void Visit(SceneObject o, UiRect parentRect, Vector2 parentScale, GroupState group, bool isRoot)
+    private void Visit(SceneObject o, UiRect parentRect, Vector2 parentScale, GroupState group, bool isRoot, bool onWorld)
     {
         if (!o.ActiveInHierarchy) return;
         if (!isRoot && o.GetComponent<Canvas>() is { Enabled: true }) return; // laid out as a root of its own
@@ -77,9 +115,10 @@ internal sealed class UiLayout
         var pivot = parentRect.Center;
         float rotation = 0f;
         var rt = o.GetComponent<RectTransform>();
+        var startsLabel = false;
         if (rt is not null)
         {
-            if (!isRoot && !Place(o, rt, parentRect, parentScale)) return;
+            if (!isRoot && !Place(o, rt, parentRect, parentScale, out startsLabel)) return;
             rect = rt.Rect;
             scale = rt.Scale;
             pivot = rt.PivotPoint;
@@ -95,21 +134,30 @@ internal sealed class UiLayout
             if (button.Enabled && button.ShownGraphic is { } shown) m_TintedBy[shown] = button;
         }
 
+        // A label inside a label belongs to the outer one.
+        startsLabel &= !onWorld;
+        onWorld |= startsLabel;
+        var into = onWorld ? m_WorldGraphics : m_ScreenGraphics;
+        var labelStart = m_WorldGraphics.Count;
+
         // By index: a foreach over these read-only views would allocate an enumerator per object per frame.
         var components = o.Components;
         for (var i = 0; i < components.Count; i++)
             if (components[i] is UiGraphic graphic && graphic.IsActiveAndEnabled)
-                m_Graphics.Add(new LaidOutGraphic(graphic, rect, pivot, rotation, scale, group.Alpha, graphic.raycastTarget && group.BlocksRaycasts));
+                into.Add(new LaidOutGraphic(graphic, rect, pivot, rotation, scale, group.Alpha, graphic.raycastTarget && group.BlocksRaycasts));
 
         var children = o.Transform.Children;
         for (var i = 0; i < children.Count; i++)
-            Visit(children[i].SceneObject, rect, scale, group, isRoot: false);
+            Visit(children[i].SceneObject, rect, scale, group, isRoot: false, onWorld);
+
+        if (startsLabel && m_WorldGraphics.Count > labelStart) m_WorldLabels.Add((labelStart, m_WorldGraphics.Count));
     }
 
     /// <summary>Lays out one element; false when it is hidden for this pass.</summary>
-    private bool Place(SceneObject o, RectTransform rt, UiRect parentRect, Vector2 parentScale)
+    private bool Place(SceneObject o, RectTransform rt, UiRect parentRect, Vector2 parentScale, out bool onWorld)
     {
         var anchor = o.GetComponent<WorldAnchor>();
+        onWorld = anchor is { Enabled: true };
         if (anchor is not { Enabled: true })
         {
             rt.LayOut(parentRect, parentScale, m_Frame);

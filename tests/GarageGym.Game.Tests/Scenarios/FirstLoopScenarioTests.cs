@@ -51,7 +51,7 @@ public sealed class FirstLoopScenarioTests : IDisposable
     }
 
     [Fact]
-    public void The_side_room_turns_the_view_and_the_joystick()
+    public void The_empty_side_room_keeps_the_view_and_the_joystick()
     {
         using var game = TestGame.Start();
         var mover = game.Component<CharacterMover_Rigidbody_Simple>("Player");
@@ -59,7 +59,7 @@ public sealed class FirstLoopScenarioTests : IDisposable
         game.WalkTo("LeftRoom", arriveWithin: 2f);
         game.RunFor(1);
 
-        Assert.Equal(-40f, mover.ControlAngleOffset.Y, 3);
-        Assert.Same(game.Component<VirtualCamera>("Cameras/LeftRoomCamera"), game.World.System<CameraSystem>().LiveCamera);
+        Assert.Equal(0f, mover.ControlAngleOffset.Y, 3);
+        Assert.Same(game.Component<VirtualCamera>("PlayerCamera"), game.World.System<CameraSystem>().LiveCamera);
     }
 }

@@ -110,14 +110,14 @@ public sealed class PaymentScenarioTests : IDisposable
             Assert.All(steps.Skip(1).Append("CapacityUpgrade/Max"), s => Assert.False(game.Object(s).ActiveInHierarchy, $"{s} shows too early"));
             Cash.Value = steps.Sum(s => (int)game.Component<ResourceDependent_ResourceProvider_StackableGrabber>(s + "/PayPad").MaxRequiredAmount);
 
-            // Round the tire shelf, as a player would.
-            game.WalkTo("TireShelf/DropZone");
-            game.WalkTo(steps[0] + "/PayPad");
+            // Round the wheel shelf, as a player would; each new step is paid after stepping off and on again.
             for (var k = 1; k <= steps.Count; k++)
             {
                 var step = k;
+                game.WalkTo("WheelShelf/DropZone");
+                game.WalkTo(steps[k - 1] + "/PayPad");
                 game.RunUntil(() => ladder.CurrentStateIndex(game.World.Prefs) == step, timeout: 15, $"step {step} is bought");
-                Assert.Equal((int)ladder.States[step].Value, game.Carried.maxCapacity);
+                game.RunUntil(() => game.Carried.maxCapacity == (int)ladder.States[step].Value, timeout: 5, $"step {step} raises the capacity");
             }
             game.RunUntil(() => steps.All(s => !game.Object(s).ActiveInHierarchy), timeout: 5, "every step has gone");
             Assert.True(game.Object("CapacityUpgrade/Max").ActiveInHierarchy);

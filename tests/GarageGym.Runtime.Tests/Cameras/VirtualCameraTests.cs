@@ -35,6 +35,29 @@ public class VirtualCameraTests
         AssertNear(m_Main.Transform.Position, camera.Transform.Position);
     }
 
+    [Theory]
+    [InlineData(50f, 0f, 0.64f)]
+    [InlineData(50f, -40f, 0.64f)] // a room's turned view frames the player the same way
+    [InlineData(35f, 0f, 0.5f)]
+    public void Framing_ShowsTheTargetAtItsScreenHeightAndDistanceWhereverItWalks(float pitch, float yaw, float screenY)
+    {
+        var camera = MakeFollowCamera(Vector3.Zero, new Vector3(pitch, yaw, 0));
+        camera.distance = 20f;
+        camera.targetScreenY = screenY;
+        var screen = new Vector2(1280f, 720f);
+
+        foreach (var at in new[] { new Vector3(0, 0, -4), new Vector3(12, 0, 30) })
+        {
+            m_Player.Transform.Position = at;
+            m_World.Step(Frame);
+
+            var shown = new CameraProjection(m_Main.Transform.Position, m_Main.Transform.Rotation, camera.fieldOfView, screen, m_Main.nearClip).WorldToScreen(at);
+            Assert.Equal(screenY * screen.Y, shown.Y, 1);
+            Assert.Equal(screen.X / 2f, shown.X, 1);
+            Assert.Equal(20f, shown.Z, 2);
+        }
+    }
+
     [Fact]
     public void LookAt_TurnsTheCameraTowardItsTarget()
     {

@@ -56,6 +56,18 @@ public sealed class GameStartupTests : IDisposable
         Assert.Equal(Path.Combine(m_Dir, "progress.db"), store.FilePath);
     }
 
+    [Fact]
+    public void The_first_start_says_where_progress_is_kept_and_later_ones_do_not()
+    {
+        var path = Path.Combine(m_Dir, "progress.db");
+        Startup(new TestContent()).Start().Store!.Dispose();
+        Assert.Contains($"Progress is kept in '{path}'.", m_Log.Infos);
+
+        m_Log.Infos.Clear();
+        Startup(new TestContent()).Start().Store!.Dispose();
+        Assert.DoesNotContain(m_Log.Infos, line => line.StartsWith("Progress is kept in", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(false, 250)]
     [InlineData(true, 0)]

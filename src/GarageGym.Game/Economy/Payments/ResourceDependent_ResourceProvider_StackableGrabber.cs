@@ -15,18 +15,25 @@ namespace GarageGym.Game.Economy.Payments;
 /// party in portions of about a twentieth of what is left, each flying as a bill to the target point,
 /// and the paid sum is stored with every portion, so leaving or closing the game at any moment
 /// loses nothing. Once money flows it keeps flowing until the price is met or the cash runs out.
+/// A pay point that appears under a party already standing there (the next step of an upgrade
+/// springing up where the last one was bought) waits until that party steps off and on again:
+/// otherwise one stand would pay every step of a ladder in a row, with no chance to stop.
 /// </summary>
 /// <remarks>
 /// Scene data (beside the pay point's own): <c>m_AccpetedStackables</c> (empty: bill templates
 /// taken, in order; each names the money it draws from), <c>m_GrabbingInterval</c> (0.1 s after each
 /// portion), <c>m_PlayerMovementHelper</c> (none = never moving), <c>m_ScriptableAnimationLoop</c>
 /// (none: how bills fly; without one they land at once), <c>m_ResourceTargetPoint</c> (none: where
-/// bills land; without one they vanish where they are).
+/// bills land; without one they vanish where they are), <c>m_AppearingTime</c> (1 s: how long after
+/// the pay point shows that a party standing still inside counts as having stood there already).
 /// </remarks>
 public sealed class ResourceDependent_ResourceProvider_StackableGrabber
     : ResourceDependent_ResourceProvider, ITriggerable<IStackableGrabberDataHolder>, IContentValidation
 {
     public const float DefaultGrabbingInterval = 0.1f;
+
+    /// <summary>Seconds after appearing during which a party standing still inside counts as having been there already.</summary>
+    public const float DefaultAppearingTime = 1f;
 
     /// <summary>A price with ample cash is paid in this many equal portions.</summary>
     public const int PortionsPerPrice = 20;
@@ -36,6 +43,7 @@ public sealed class ResourceDependent_ResourceProvider_StackableGrabber
     [Serialized] internal PlayerMovementHelper? m_PlayerMovementHelper;
     [Serialized] internal ScriptableAnimationLoop? m_ScriptableAnimationLoop;
     [Serialized] internal Transform? m_ResourceTargetPoint;
+    [Serialized] internal float m_AppearingTime = DefaultAppearingTime;
 
     // Keyed by identity: each payer in the volume has its own payment.
     private readonly Dictionary<GameResourceStack, TimedRoutine> m_Payments = new(ReferenceEqualityComparer.Instance);
@@ -43,6 +51,13 @@ public sealed class ResourceDependent_ResourceProvider_StackableGrabber
     private Func<IEnumerator>? m_CompletionListener;
     private IResourceDependent? m_ListenedDependent;
     private bool m_FirstEnableDone;
+
+    // Parties that stood still under the pay point while it appeared pay once they have left and
+    // come back. A pad springs up from the floor, so its volume may reach a standing player a few
+    // steps after it shows: the whole appearance counts, not just its first step.
+    private readonly HashSet<GameResourceStack> m_StandingSinceAppearing = new(ReferenceEqualityComparer.Instance);
+    private float m_AppearedAt = float.NegativeInfinity;
+    private int m_CreatedInFrame;
 
     /// <summary>Bills still in the air.</summary>
     public int RunningAnimationsCount => m_RunningAnimationsCount;
@@ -63,17 +78,27 @@ public sealed class ResourceDependent_ResourceProvider_StackableGrabber
     /// <summary>The portion drawn while <paramref name="remainder"/> is left: a twentieth, truncated, at least 1.</summary>
     public static int PortionSize(float remainder) => Math.Max(1, Whole(remainder / PortionsPerPrice));
 
+    /// <summary>Whether <paramref name="payer"/> was standing here when the pay point appeared and has not stepped off since.</summary>
+    public bool IsWaitingForStepOn(GameResourceStack payer) => m_StandingSinceAppearing.Contains(payer);
+
     public void OnEnterTrigger(IStackableGrabberDataHolder dataHolder)
     {
         if (IsCompleted || m_AccpetedStackables.Count == 0 || !IsActiveAndEnabled) return;
         if (PileOf(dataHolder.OnEnterStackHolder) is not { } payer) return;
+        if (World.Clock.Time - m_AppearedAt <= m_AppearingTime && !(m_PlayerMovementHelper?.IsPlayerMoving ?? false))
+        {
+            m_StandingSinceAppearing.Add(payer);
+            return;
+        }
         StopPayment(payer);
         m_Payments[payer] = StartRoutine(Payment(payer));
     }
 
     public void OnExitTrigger(IStackableGrabberDataHolder dataHolder)
     {
-        if (PileOf(dataHolder.OnExitStackHolder) is { } payer) StopPayment(payer);
+        if (PileOf(dataHolder.OnExitStackHolder) is not { } payer) return;
+        m_StandingSinceAppearing.Remove(payer);
+        StopPayment(payer);
     }
 
     /// <summary>The pay point's part of its dependent's completion: the bills still flying land first.</summary>
@@ -94,6 +119,10 @@ public sealed class ResourceDependent_ResourceProvider_StackableGrabber
 
     protected override void OnEnabled()
     {
+        // Shown after the frame it was made in (the next step of a ladder, a place that opens):
+        // whoever the trigger finds inside at once was standing there already. In the frame it is
+        // made the scene is only being built, and nobody stands anywhere yet.
+        m_AppearedAt = World.Clock.FrameCount > m_CreatedInFrame ? World.Clock.Time : float.NegativeInfinity;
         if (m_FirstEnableDone) return;
         m_FirstEnableDone = true;
         if (Dependent is not { } dependent) return;
@@ -102,8 +131,18 @@ public sealed class ResourceDependent_ResourceProvider_StackableGrabber
         dependent.AddOnProvidedListener(m_CompletionListener);
     }
 
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        m_CreatedInFrame = World.Clock.FrameCount;
+    }
+
     // Disabling already ended the payments; only the records are left to drop.
-    protected override void OnDisabled() => m_Payments.Clear();
+    protected override void OnDisabled()
+    {
+        m_Payments.Clear();
+        m_StandingSinceAppearing.Clear();
+    }
 
     protected override void OnDestroyed()
     {

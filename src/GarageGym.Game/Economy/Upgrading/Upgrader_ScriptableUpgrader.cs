@@ -24,6 +24,24 @@ public sealed class Upgrader_ScriptableUpgrader : Component, IIDProvider, IConte
 
     public bool IsUpgraded => Target.m_IsUpgraded;
 
+    /// <summary>The upgrade this step raises; null when the scene names none.</summary>
+    public ScriptableUpgrade? Upgrade => m_ScriptableUpgrade;
+
+    /// <summary>
+    /// The ladder state this step buys: its level id read as a number ("1" buys state 1), else the
+    /// state after the current one.
+    /// </summary>
+    public ScriptableUpgrade.ValuePrice? BoughtState
+    {
+        get
+        {
+            if (m_ScriptableUpgrade is not { } upgrade || upgrade.States.Count == 0) return null;
+            if (int.TryParse(m_UpgradeLevelID, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var level))
+                return upgrade.States[Math.Clamp(level, 0, upgrade.States.Count - 1)];
+            return SceneObject.World is { } world ? upgrade.NextState(world.Prefs) : null;
+        }
+    }
+
     public IEnumerable<(string Field, string Message)> ValidateContent()
     {
         if (m_Upgrader is null) yield return (nameof(m_Upgrader), "names no upgrader, so the step can never be bought.");

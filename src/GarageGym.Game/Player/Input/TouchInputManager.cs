@@ -14,7 +14,9 @@ namespace GarageGym.Game.Player.Input;
 /// both as fractions of the shorter screen side; <c>_followingMode</c> (true) the centre trails a
 /// finger dragged beyond the full radius; <c>_handleFollowSpeed</c> (10, per second) how fast it
 /// trails; <c>_sendDragLength</c> (true) send the deflection as the amount, else always 1;
-/// <c>_readKeys</c> (true) steer with the keys too.
+/// <c>_readKeys</c> (true) steer with the keys too; <c>_minAmount</c> (0) the least amount a drag
+/// past the dead zone sends, so a short drag walks at a useful pace at once instead of creeping.
+/// The keys always send the full amount: a held key walks exactly as fast as a full drag.
 /// Screen positions are pixels from the top-left, rows growing downward, so screen up is -y.
 /// </remarks>
 public class TouchInputManager : InputManager
@@ -25,6 +27,7 @@ public class TouchInputManager : InputManager
     [Serialized, ValueRange(0)] internal float _handleFollowSpeed = 10f;
     [Serialized] internal bool _sendDragLength = true;
     [Serialized] internal bool _readKeys = true;
+    [Serialized] internal float _minAmount;
 
     private float _minDragRadius;
     private float _maxDragRadius;
@@ -107,7 +110,7 @@ public class TouchInputManager : InputManager
         var screen = dir * amount;
         var ground = new Vector3(screen.X, 0f, -screen.Y);
         if (ground.LengthSquared() > 1e-12f) _worldDirection = Vector3.Normalize(ground);
-        var sent = !_sendDragLength ? 1f : _maxDragRadius > 0f ? amount / _maxDragRadius : 1f;
+        var sent = !_sendDragLength ? 1f : _maxDragRadius > 0f ? MathF.Max(Math.Clamp(_minAmount, 0f, 1f), amount / _maxDragRadius) : 1f;
         OnInputMovement(_worldDirection, sent);
     }
 }

@@ -21,7 +21,8 @@ namespace GarageGym.Game.Player.Movement;
 /// second); <c>m_MovingStartAcceleration</c> (200) and <c>m_MovingStopDeceleration</c> (200), units
 /// per second squared; <c>m_IsFollowingByCamera</c> (false) the camera follows this body, so its
 /// motion is interpolated between steps; <c>m_PlayerMovementHelper</c> (none) the shared flag
-/// telling whether the player steers.
+/// telling whether the player steers; <c>m_WalkableArea</c> (none: anywhere) the ground it never
+/// leaves.
 /// </remarks>
 public class CharacterMover_Rigidbody_Simple : Component, ICharacterMover
 {
@@ -38,6 +39,7 @@ public class CharacterMover_Rigidbody_Simple : Component, ICharacterMover
     [Serialized, ValueRange(0)] internal float m_MovingStopDeceleration = 200f;
     [Serialized] internal bool m_IsFollowingByCamera;
     [Serialized] internal PlayerMovementHelper? m_PlayerMovementHelper;
+    [Serialized] internal WalkableArea? m_WalkableArea;
 
     private readonly ExternalSpeedMultipliers m_ExternalSpeedMultipliers = new();
     private Vector3 m_InputDirection;
@@ -105,7 +107,8 @@ public class CharacterMover_Rigidbody_Simple : Component, ICharacterMover
 
         m_BodyVelocitySmoothed = Mathx.MoveTowards(m_BodyVelocitySmoothed, body.Velocity, dt * speed * BodyVelocitySmoothing);
         m_InputDirectionSmoothed = Mathx.MoveTowards(m_InputDirectionSmoothed, m_InputDirection * m_InputDragAmount * speed, dt * m_MovingAcceleration);
-        body.Velocity = new Vector3(m_InputDirectionSmoothed.X, body.Velocity.Y, m_InputDirectionSmoothed.Z);
+        var velocity = new Vector3(m_InputDirectionSmoothed.X, body.Velocity.Y, m_InputDirectionSmoothed.Z);
+        body.Velocity = m_WalkableArea is { } area && area ? area.KeepInside(body.Position, velocity, dt) : velocity;
 
         TurnTowardWalk(body, dt);
 

@@ -30,6 +30,15 @@ public sealed class StackedStackablesGrabber : GrabberBase<IStackableGrabberData
         m_IgnoringIDs = ignored?.ToList() ?? new();
     }
 
+    /// <summary>Where grabbed items go.</summary>
+    public IStackHolder? TargetStackHolder => m_TargetStackHolder.I;
+
+    /// <summary>Item templates whose kinds are taken, in priority order; empty takes any kind.</summary>
+    public IReadOnlyList<Stackable> AcceptedStackables => m_AccpetedStackables;
+
+    /// <summary>Kinds never taken.</summary>
+    public IReadOnlyList<ScriptableIDProvider> IgnoringIDs => m_IgnoringIDs;
+
     protected override bool HasAcceptedKinds => m_AccpetedStackables.Count > 0;
 
     protected override IStackHolder? EnterSource(IStackableGrabberDataHolder dataHolder) => Usable(dataHolder.OnEnterStackHolder);

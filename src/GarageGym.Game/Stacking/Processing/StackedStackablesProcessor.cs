@@ -29,6 +29,12 @@ public sealed class StackedStackablesProcessor : Component, IContentValidation
 
     public bool IsCycling => m_Cycle is { IsDone: false };
 
+    /// <summary>The trays raw items are taken from, one item from each per cycle.</summary>
+    public IEnumerable<IStackHolder> InputStackHolders => Resolved(m_InputStackHolders);
+
+    /// <summary>The trays products are put on.</summary>
+    public IEnumerable<IStackHolder> OutputStackHolders => Resolved(m_OutputStackHolders);
+
     protected override void OnEnabled()
     {
         foreach (var tray in m_InputStackHolders)
@@ -134,5 +140,11 @@ public sealed class StackedStackablesProcessor : Component, IContentValidation
         if (trays == 0) return;
         for (var k = 0; k < products.Count; k++)
             m_OutputStackHolders[Math.Min(k, trays - 1)].I?.AddStackable(products[k], false);
+    }
+
+    private static IEnumerable<IStackHolder> Resolved(List<IRef<IStackHolder>> trays)
+    {
+        foreach (var tray in trays)
+            if (tray.I is { } holder) yield return holder;
     }
 }

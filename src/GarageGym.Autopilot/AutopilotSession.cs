@@ -1,0 +1,73 @@
+using GarageGym.Autopilot.Input;
+using GarageGym.Autopilot.Reading;
+using GarageGym.Autopilot.Reporting;
+using GarageGym.Autopilot.Strategies;
+using GarageGym.Runtime.Input;
+using GarageGym.Runtime.Scene;
+
+namespace GarageGym.Autopilot;
+
+/// <summary>
+/// The autopilot put into a world: its finger takes the place of the world's pointer and keyboard
+/// (which it keeps, to notice a real player), the pilot plays, and the recorder keeps the books.
+/// </summary>
+public sealed class AutopilotSession
+{
+    private AutopilotSession(GameWorld world, PilotStrategy strategy, IPointerSource? realPointer, IKeyboardSource? realKeyboard)
+    {
+        World = world;
+        var finger = new ScriptedPointer();
+        Pilot = new Pilot(world, strategy, finger);
+        Recorder = new EconomyRecorder(world);
+        Input = new AutopilotInput(finger, Think, realPointer, realKeyboard);
+        Input.HandedBack += Pilot.Stop;
+    }
+
+    public GameWorld World { get; }
+
+    public Pilot Pilot { get; }
+
+    public EconomyRecorder Recorder { get; }
+
+    public AutopilotInput Input { get; }
+
+    /// <summary>Puts the autopilot between the world's input devices (if any) and the game.</summary>
+    public static AutopilotSession Install(GameWorld world, PilotStrategy? strategy = null)
+    {
+        var input = world.System<InputSystem>();
+        var session = new AutopilotSession(world, strategy ?? new PilotStrategy_CheapestFirst(), input.Pointer, input.Keyboard);
+        input.Pointer = session.Input;
+        input.Keyboard = session.Input;
+        return session;
+    }
+
+    /// <summary>What the run achieved, for the headless report line.</summary>
+    public IReadOnlyDictionary<string, object?> Headline() => new Dictionary<string, object?>
+    {
+        ["unlocks"] = Labels(PurchaseKind.Unlock),
+        ["upgrades"] = Labels(PurchaseKind.Upgrade),
+        // Null while the level has no desk: "not measured", never a made-up zero.
+        ["customersServed"] = Recorder.CustomersServed,
+        ["cashEarned"] = Recorder.Earned,
+        ["cashSpent"] = Recorder.Spent,
+        ["goalsDropped"] = Pilot.Records.Count(r => r.Outcome == GoalOutcome.Stuck),
+    };
+
+    private string[] Labels(PurchaseKind kind) => Recorder.Purchases.Where(p => p.Kind == kind).Select(p => p.Label).ToArray();
+
+    private void Think()
+    {
+        try
+        {
+            Recorder.Observe(Pilot.Body);
+            Pilot.Tick();
+        }
+        catch (Exception e)
+        {
+            // A fault of the bot must not cost the game its input step every frame: say so once and
+            // give the controls to the player.
+            World.Log.Error($"autopilot: stopped after a fault ({e.GetType().Name}: {e.Message}); the controls are the player's.");
+            Input.HandBack();
+        }
+    }
+}

@@ -1,0 +1,112 @@
+using GarageGym.Game.Core.Resources;
+using GarageGym.Game.Core.Triggers;
+using GarageGym.Game.Economy.Payments;
+using GarageGym.Game.People.Desks;
+using GarageGym.Game.Stacking.Grabbers;
+using GarageGym.Game.Stacking.Holders;
+using GarageGym.Game.Stacking.Processing;
+using GarageGym.Runtime.Scene;
+
+namespace GarageGym.Autopilot.Reading;
+
+/// <summary>
+/// What the pilot sees when it chooses: every place that offers items or money, every place that
+/// takes items, every open pay point, found by what they do rather than by name, so a new
+/// business's shelves and machines are seen without teaching the pilot their names.
+/// </summary>
+public sealed class SceneReading
+{
+    public required PilotBody Body { get; init; }
+
+    public required int Cash { get; init; }
+
+    public required IReadOnlyList<ItemOffer> Offers { get; init; }
+
+    public required IReadOnlyList<ItemDrop> Drops { get; init; }
+
+    public required IReadOnlyList<MoneyOffer> Money { get; init; }
+
+    public required IReadOnlyList<PayPointView> PayPoints { get; init; }
+
+    public required IReadOnlyList<DeskView> Desks { get; init; }
+
+    public static SceneReading Read(GameWorld world, PilotBody body) => new()
+    {
+        Body = body,
+        Cash = GarageGym.Game.Core.Resources.Cash.ResourceObject?.value ?? 0,
+        Offers = ReadOffers(world, body),
+        Drops = ReadDrops(world, body),
+        Money = ReadMoney(world, body),
+        PayPoints = ReadPayPoints(world, body),
+        Desks = ReadDesks(world),
+    };
+
+    /// <summary>Carried items of <paramref name="kind"/>.</summary>
+    public int Carried(string kind) => Body.Carried(kind);
+
+    public int CarryRoom => Body.CarryRoom;
+
+    private static List<ItemOffer> ReadOffers(GameWorld world, PilotBody body)
+    {
+        var list = new List<ItemOffer>();
+        foreach (var provider in world.FindAll<TriggerDataProvider_StackHolder>())
+        {
+            if (body.Owns(provider.SceneObject) || !provider.IsActiveAndEnabled) continue;
+            if (provider.OnEnterStackHolder is { } holder && Spot.Of(provider.SceneObject) is { } spot)
+                list.Add(new ItemOffer(holder, spot));
+        }
+        return list;
+    }
+
+    private static List<ItemDrop> ReadDrops(GameWorld world, PilotBody body)
+    {
+        var machineInputs = new HashSet<IStackHolder>(ReferenceEqualityComparer.Instance);
+        foreach (var machine in world.FindAll<StackedStackablesProcessor>())
+            foreach (var tray in machine.InputStackHolders) machineInputs.Add(tray);
+
+        var list = new List<ItemDrop>();
+        foreach (var grabber in world.FindAll<StackedStackablesGrabber>())
+        {
+            if (body.Owns(grabber.SceneObject) || !grabber.IsActiveAndEnabled) continue;
+            if (grabber.TargetStackHolder is not { } target || Spot.Of(grabber.SceneObject) is not { } spot) continue;
+            var kinds = new List<string>();
+            foreach (var template in grabber.AcceptedStackables)
+                if (template && template.ID.Length > 0 && !kinds.Contains(template.ID)) kinds.Add(template.ID);
+            list.Add(new ItemDrop(grabber, target, kinds, spot, machineInputs.Contains(target)));
+        }
+        return list;
+    }
+
+    private static List<MoneyOffer> ReadMoney(GameWorld world, PilotBody body)
+    {
+        var list = new List<MoneyOffer>();
+        foreach (var provider in world.FindAll<TriggerDataProvider_GameResourceStackHolder>())
+        {
+            if (body.Owns(provider.SceneObject) || !provider.IsActiveAndEnabled) continue;
+            if (provider.OnEnterStackHolder is { } holder && Spot.Of(provider.SceneObject) is { } spot)
+                list.Add(new MoneyOffer(holder, spot));
+        }
+        return list;
+    }
+
+    private static List<PayPointView> ReadPayPoints(GameWorld world, PilotBody body)
+    {
+        var list = new List<PayPointView>();
+        foreach (var point in world.FindAll<ResourceDependent_ResourceProvider_StackableGrabber>())
+        {
+            if (body.Owns(point.SceneObject) || !point.IsActiveAndEnabled || point.IsCompleted) continue;
+            if (Spot.Of(point.SceneObject) is { } spot) list.Add(PayPointView.From(point, spot));
+        }
+        return list;
+    }
+
+    // A desk is worked from the volume that reports people to it.
+    private static List<DeskView> ReadDesks(GameWorld world)
+    {
+        var list = new List<DeskView>();
+        foreach (var volume in world.FindAll<CheckinPerson_Trigger_Physics>())
+            if (volume.IsActiveAndEnabled && volume.Owner is CheckinDesk { IsActiveAndEnabled: true } desk && Spot.Of(volume.SceneObject) is { } spot)
+                list.Add(new DeskView(desk, spot));
+        return list;
+    }
+}

@@ -1,0 +1,154 @@
+using GarageGym.Autopilot.Reading;
+using GarageGym.Game.Core.Resources;
+using GarageGym.Game.Core.Triggers;
+using GarageGym.Game.Economy.Payments;
+using GarageGym.Game.People.Desks;
+using GarageGym.Runtime.Scene;
+
+namespace GarageGym.Autopilot.Reporting;
+
+/// <summary>
+/// Watches the money while the game plays: every rise of the cash is earned from the money stack
+/// the player stands in (its source), every fall is spent, every pay point seen open and then paid
+/// is a purchase, every check-in at a desk is a customer served. It samples once a game second; it
+/// only reads.
+/// </summary>
+public sealed class EconomyRecorder
+{
+    /// <summary>Money that arrived with the player on no known money stack.</summary>
+    public const string OtherSource = "other";
+
+    /// <summary>Longer than any bill's flight from a money stack into the player's pile.</summary>
+    public const double BillsInFlightFor = 2.0;
+
+    /// <summary>A body picks up from a little outside a stack's volume: its own pick-up zone has a size.</summary>
+    public const float PickUpReach = 1f;
+
+    private readonly GameWorld m_World;
+    private readonly List<EconomySample> m_Samples = new();
+    private readonly List<Purchase> m_Purchases = new();
+    private readonly Dictionary<string, long> m_EarnedBySource = new(StringComparer.Ordinal);
+    private readonly List<ResourceDependent_ResourceProvider> m_OpenPoints = new();
+    private readonly List<(Spot Spot, string Name)> m_MoneySpots = new();
+    private readonly List<CheckinDesk> m_Desks = new();
+    private int m_Served;
+    private int? m_LastCash;
+    private string m_LastSource = OtherSource;
+    private double m_LastSourceAt = double.NegativeInfinity;
+    private int m_LastSampledSecond = -1;
+    private int m_LastLookSecond = -1;
+
+    public EconomyRecorder(GameWorld world)
+    {
+        m_World = world;
+    }
+
+    public IReadOnlyList<EconomySample> Samples => m_Samples;
+
+    public IReadOnlyList<Purchase> Purchases => m_Purchases;
+
+    public long Earned { get; private set; }
+
+    public long Spent { get; private set; }
+
+    public int Cash => m_LastCash ?? 0;
+
+    /// <summary>People checked in at a desk; null while the level has shown no desk, so nothing could be measured.</summary>
+    public int? CustomersServed => m_Desks.Count == 0 ? null : m_Served;
+
+    /// <summary>Every source that earned anything, in the order first seen.</summary>
+    public IEnumerable<string> Sources => m_EarnedBySource.Keys;
+
+    /// <summary>Raised with the game second just sampled.</summary>
+    public event Action<int>? Sampled;
+
+    /// <summary>One frame's look; <paramref name="body"/> is null between scenes.</summary>
+    public void Observe(PilotBody? body)
+    {
+        if (global::GarageGym.Game.Core.Resources.Cash.ResourceObject is not { } cash) return;
+        var second = (int)Math.Floor(m_World.Clock.TimeAsDouble);
+        if (second != m_LastLookSecond)
+        {
+            m_LastLookSecond = second;
+            LookAround(body);
+        }
+        NoteSource(body);
+        CountMoney(cash.value);
+        CountPurchases();
+        if (second > m_LastSampledSecond)
+        {
+            m_LastSampledSecond = second;
+            m_Samples.Add(new EconomySample(second, cash.value, Earned, Spent, new Dictionary<string, long>(m_EarnedBySource)));
+            Sampled?.Invoke(second);
+        }
+    }
+
+    private void CountMoney(int cash)
+    {
+        var before = m_LastCash;
+        m_LastCash = cash;
+        // The money held at the start was earned before this run.
+        if (before is not { } last || cash == last) return;
+        if (cash < last)
+        {
+            Spent += last - cash;
+            return;
+        }
+        Earned += cash - last;
+        // Bills reach the money count when they land, a moment after they leave their stack.
+        var source = m_World.Clock.TimeAsDouble - m_LastSourceAt <= BillsInFlightFor ? m_LastSource : OtherSource;
+        m_EarnedBySource[source] = m_EarnedBySource.GetValueOrDefault(source) + (cash - last);
+    }
+
+    /// <summary>Remembers the money stack the player stands in; what lands soon after came from it.</summary>
+    private void NoteSource(PilotBody? body)
+    {
+        if (body is null) return;
+        var at = body.Position;
+        foreach (var (spot, name) in m_MoneySpots)
+        {
+            if (!spot.Reaches(at, PickUpReach)) continue;
+            m_LastSource = name;
+            m_LastSourceAt = m_World.Clock.TimeAsDouble;
+            return;
+        }
+    }
+
+    private void CountPurchases()
+    {
+        for (var i = m_OpenPoints.Count - 1; i >= 0; i--)
+        {
+            var point = m_OpenPoints[i];
+            if (!point.IsDestroyed && !point.IsCompleted) continue;
+            var view = PayPointView.From(point, default);
+            m_Purchases.Add(new Purchase(m_World.Clock.TimeAsDouble, view.Kind, view.Label, point.MaxRequiredAmount));
+            m_OpenPoints.RemoveAt(i);
+        }
+    }
+
+    // Once a second is often enough: pay points open, and money stacks appear, only after purchases.
+    private void LookAround(PilotBody? body)
+    {
+        foreach (var point in m_World.FindAll<ResourceDependent_ResourceProvider_StackableGrabber>())
+            if (point.IsActiveAndEnabled && !point.IsCompleted && !m_OpenPoints.Contains(point) && (body is null || !body.Owns(point.SceneObject)))
+                m_OpenPoints.Add(point);
+        foreach (var desk in m_World.FindAll<CheckinDesk>())
+        {
+            if (m_Desks.Contains(desk)) continue;
+            m_Desks.Add(desk);
+            desk.CheckinDoneEvent += () => m_Served++;
+        }
+        m_MoneySpots.Clear();
+        foreach (var provider in m_World.FindAll<TriggerDataProvider_GameResourceStackHolder>())
+            if (provider.IsActiveAndEnabled && Spot.Of(provider.SceneObject) is { } spot)
+                m_MoneySpots.Add((spot, SourceName(provider.SceneObject)));
+    }
+
+    /// <summary>A source is named by the top of the level object it belongs to: "CashPile", a bay, a desk.</summary>
+    private static string SourceName(SceneObject o)
+    {
+        var top = o;
+        while (top.Transform.Parent is { } parent) top = parent.SceneObject;
+        return top.Name;
+    }
+}

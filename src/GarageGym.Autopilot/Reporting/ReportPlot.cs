@@ -1,0 +1,99 @@
+using GarageGym.Autopilot.Reading;
+using ScottPlot;
+
+namespace GarageGym.Autopilot.Reporting;
+
+/// <summary>
+/// The run as a picture: cash over game time with a mark and a label at every purchase, and below
+/// it the income of each minute by source.
+/// </summary>
+public static class ReportPlot
+{
+    public const int Width = 1400;
+    public const int Height = 1000;
+
+    public static void Save(string pngPath, EconomyRecorder recorder, IReadOnlyList<string> sources)
+    {
+        // A board starts with one plot of its own: that one shows the cash.
+        var board = new Multiplot();
+        CashOverTime(board.GetPlot(0), recorder);
+        IncomePerMinute(board.AddPlot(), recorder, sources);
+        board.SavePng(pngPath, Width, Height);
+    }
+
+    private static void CashOverTime(Plot plot, EconomyRecorder recorder)
+    {
+        var minutes = recorder.Samples.Select(s => s.Seconds / 60.0).ToArray();
+        var cash = recorder.Samples.Select(s => (double)s.Cash).ToArray();
+        var line = plot.Add.ScatterLine(minutes, cash);
+        line.LegendText = "cash in hand";
+        line.LineWidth = 2;
+        var top = cash.Length > 0 ? cash.Max() : 1.0;
+        // Each label gets its own height, so purchases close together stay readable.
+        var step = Math.Min(0.07, 0.9 / Math.Max(1, recorder.Purchases.Count));
+        var i = 0;
+        foreach (var p in recorder.Purchases)
+        {
+            var x = p.Seconds / 60.0;
+            var y = CashAt(recorder, p.Seconds);
+            var color = p.Kind == PurchaseKind.Unlock ? Colors.Purple : Colors.Teal;
+            var mark = plot.Add.VerticalLine(x);
+            mark.Color = color.WithAlpha(0.35);
+            mark.LinePattern = LinePattern.Dashed;
+            plot.Add.Marker(x, y, MarkerShape.FilledCircle, 9, color);
+            var label = plot.Add.Text($"{p.Label} ({p.Price:0})", x, top * (1.1 - step * i++));
+            label.LabelFontSize = 13;
+            label.LabelFontColor = color;
+        }
+        plot.Axes.SetLimits(0, Math.Max(1, minutes.DefaultIfEmpty(0).Max()), 0, top * 1.15 + 1);
+        plot.Title("Cash over game time (marks: unlocks purple, upgrades teal)");
+        plot.XLabel("game minutes");
+        plot.YLabel("cash");
+    }
+
+    private static void IncomePerMinute(Plot plot, EconomyRecorder recorder, IReadOnlyList<string> sources)
+    {
+        var perMinute = PerMinute(recorder, sources);
+        var palette = new ScottPlot.Palettes.Category10();
+        for (var s = 0; s < sources.Count; s++)
+        {
+            var xs = Enumerable.Range(0, perMinute.Count).Select(m => m + 0.5).ToArray();
+            var ys = perMinute.Select(row => (double)row[s]).ToArray();
+            var line = plot.Add.Scatter(xs, ys, palette.GetColor(s));
+            line.LegendText = sources[s];
+            line.LineWidth = 2;
+        }
+        plot.ShowLegend();
+        plot.Axes.SetLimits(0, Math.Max(1, perMinute.Count), 0, Math.Max(1, perMinute.SelectMany(r => r).DefaultIfEmpty(0).Max()) * 1.2);
+        plot.Title("Income per game minute by source");
+        plot.XLabel("game minutes");
+        plot.YLabel("cash a minute");
+    }
+
+    /// <summary>For each whole minute, what each source earned in it.</summary>
+    public static List<long[]> PerMinute(EconomyRecorder recorder, IReadOnlyList<string> sources)
+    {
+        var rows = new List<long[]>();
+        var before = new long[sources.Count];
+        foreach (var sample in recorder.Samples)
+        {
+            if (sample.Seconds == 0 || sample.Seconds % 60 != 0) continue;
+            var row = new long[sources.Count];
+            for (var s = 0; s < sources.Count; s++)
+            {
+                var total = sample.EarnedBySource.GetValueOrDefault(sources[s]);
+                row[s] = total - before[s];
+                before[s] = total;
+            }
+            rows.Add(row);
+        }
+        return rows;
+    }
+
+    private static double CashAt(EconomyRecorder recorder, double seconds)
+    {
+        foreach (var s in recorder.Samples)
+            if (s.Seconds >= seconds) return s.Cash;
+        return recorder.Cash;
+    }
+}

@@ -1,0 +1,38 @@
+using System.Globalization;
+using System.Text;
+using GarageGym.Autopilot.Reading;
+
+namespace GarageGym.Autopilot.Reporting;
+
+/// <summary>A few lines for people: how long the run was, the money, the time to each purchase, the goals dropped.</summary>
+public static class ReportSummary
+{
+    public static string Write(double seconds, EconomyRecorder recorder, IReadOnlyList<GoalRecord> goals)
+    {
+        var text = new StringBuilder();
+        var c = CultureInfo.InvariantCulture;
+        text.AppendLine(c, $"Autopilot run: {Clock(seconds)} of game time.");
+        text.AppendLine(c, $"Cash earned {recorder.Earned}, spent {recorder.Spent}, in hand at the end {recorder.Cash}.");
+        foreach (var source in recorder.Sources)
+        {
+            var earned = recorder.Samples.Count > 0 ? recorder.Samples[^1].EarnedBySource.GetValueOrDefault(source) : 0;
+            text.AppendLine(c, $"  from {source}: {earned} ({(seconds > 0 ? earned * 60.0 / seconds : 0):0.0} a minute)");
+        }
+        text.AppendLine(c, $"Purchases ({recorder.Purchases.Count}):");
+        foreach (var p in recorder.Purchases)
+            text.AppendLine(c, $"  {Clock(p.Seconds)}  {(p.Kind == PurchaseKind.Unlock ? "unlock " : "upgrade")}  {p.Label} for {p.Price:0}");
+        var dropped = goals.Count(g => g.Outcome == GoalOutcome.Stuck);
+        text.AppendLine(c, $"Goals: {goals.Count} ended, {dropped} dropped for lack of progress.");
+        // The first ten are enough to see where it gets stuck; the log has every one.
+        foreach (var g in goals.Where(g => g.Outcome == GoalOutcome.Stuck).Take(10))
+            text.AppendLine(c, $"  dropped at {Clock(g.EndedAt)}: {g.Goal}");
+        return text.ToString();
+    }
+
+    /// <summary>Minutes and seconds: "12:05".</summary>
+    public static string Clock(double seconds)
+    {
+        var s = (long)Math.Floor(seconds);
+        return string.Create(CultureInfo.InvariantCulture, $"{s / 60}:{s % 60:00}");
+    }
+}

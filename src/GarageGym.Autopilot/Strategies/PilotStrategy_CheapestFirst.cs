@@ -1,0 +1,54 @@
+using GarageGym.Autopilot.Goals;
+using GarageGym.Autopilot.Reading;
+
+namespace GarageGym.Autopilot.Strategies;
+
+/// <summary>
+/// Spend as soon as something can be paid in full, unlocks before upgrades and the cheapest of
+/// each first; otherwise work a desk people wait at, fetch money that is worth the walk, then keep
+/// machines fed and shelves stocked, and pick up stray bills when nothing else is to be done.
+/// </summary>
+public sealed class PilotStrategy_CheapestFirst : PilotStrategy
+{
+    /// <summary>Bills on one stack that make it worth fetching between other work.</summary>
+    public int MoneyWorthFetching { get; init; } = 10;
+
+    /// <summary>Fewest items worth carrying to a drop that has room for more.</summary>
+    public int MinimumLoad { get; init; } = 3;
+
+    public override Goal? Choose(SceneReading scene, Func<string, bool> isResting)
+    {
+        if (Affordable(scene, isResting) is { } pay) return new Goal_Pay(pay);
+        if (MoneyForNextPurchase(scene, isResting) is { } forPurchase) return forPurchase;
+        return Goal_ManDesk.Choose(scene, isResting)
+            ?? (Goal?)Goal_CollectMoney.Choose(scene, MoneyWorthFetching, isResting)
+            ?? (Goal?)Goal_FeedMachine.Choose(scene, MinimumLoad, isResting)
+            ?? (Goal?)Goal_StockShelf.Choose(scene, MinimumLoad, isResting)
+            ?? Goal_CollectMoney.Choose(scene, 1, isResting);
+    }
+
+    private static PayPointView? Affordable(SceneReading scene, Func<string, bool> isResting)
+    {
+        PayPointView? best = null;
+        foreach (var point in scene.PayPoints)
+        {
+            if (point.Remaining > scene.Cash || isResting("pay:" + point.Label)) continue;
+            if (best is null || Rank(point).CompareTo(Rank(best)) < 0) best = point;
+        }
+        return best;
+    }
+
+    // Unlocks sort before every upgrade; within a kind the cheaper first.
+    private static (int, float) Rank(PayPointView p) => (p.Kind == PurchaseKind.Unlock ? 0 : 1, p.Remaining);
+
+    /// <summary>Money lying about that would make the cheapest open purchase affordable is fetched at once.</summary>
+    private static Goal? MoneyForNextPurchase(SceneReading scene, Func<string, bool> isResting)
+    {
+        var cheapest = float.PositiveInfinity;
+        foreach (var point in scene.PayPoints) cheapest = MathF.Min(cheapest, point.Remaining);
+        if (float.IsPositiveInfinity(cheapest)) return null;
+        var lying = 0;
+        foreach (var offer in scene.Money) lying += offer.Amount;
+        return scene.Cash + lying >= cheapest ? Goal_CollectMoney.Choose(scene, 1, isResting) : null;
+    }
+}

@@ -1,0 +1,37 @@
+using System.Text.Json;
+using GarageGym.Desktop.Hosting;
+
+namespace GarageGym.Desktop.Tests.Hosting;
+
+public sealed class AutopilotLaunchTests : IDisposable
+{
+    private readonly string m_Dir = Path.Combine(Path.GetTempPath(), $"autopilot-{Guid.NewGuid():N}");
+
+    public void Dispose()
+    {
+        if (Directory.Exists(m_Dir)) Directory.Delete(m_Dir, recursive: true);
+    }
+
+    [Fact]
+    public void A_headless_autopilot_run_reports_what_it_achieved_and_writes_the_plot_the_table_and_the_summary()
+    {
+        var png = Path.Combine(m_Dir, "report", "r.png");
+        var run = GameProcess.Run(["--headless", "--seconds", "90", "--autopilot", "--seed", "1", "--report", png, "--data-dir", m_Dir], GameProcess.NoDisplay);
+
+        Assert.True(run.ExitCode == ExitCodes.Ok, run.Error);
+        using var json = JsonDocument.Parse(Assert.Single(run.Out.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        var line = json.RootElement;
+        Assert.Contains("CapacityUpgrade/Step1", line.GetProperty("upgrades").EnumerateArray().Select(e => e.GetString()));
+        Assert.Equal(JsonValueKind.Array, line.GetProperty("unlocks").ValueKind);
+        Assert.True(line.GetProperty("customersServed").GetInt32() > 0);
+        var earned = line.GetProperty("cashEarned").GetInt64();
+        var spent = line.GetProperty("cashSpent").GetInt64();
+        Assert.Equal(line.GetProperty("cash").GetInt64(), earned - spent);
+
+        Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], File.ReadAllBytes(png).Take(4));
+        var rows = File.ReadAllLines(Path.ChangeExtension(png, ".csv"));
+        Assert.Equal("seconds,cash,earned,spent,earned_CashPile,earned_GymEntrance,bought", rows[0]);
+        Assert.Equal(92, rows.Length);
+        Assert.Contains("CapacityUpgrade/Step1 for 25", File.ReadAllText(Path.ChangeExtension(png, ".txt")));
+    }
+}
