@@ -1,4 +1,5 @@
 using System.Numerics;
+using GarageGym.Game.CarShop.Orders;
 using GarageGym.Game.Gym.Batteries;
 using GarageGym.Game.Gym.Customers;
 using GarageGym.Game.Gym.Rooms;
@@ -119,13 +120,15 @@ internal sealed class GymDriver
 
     /// <summary>
     /// Keeps every shelf stocked from its machine: carries what a machine has made to its shelf,
-    /// or feeds the machine when it has nothing to give and little to work on. The machines work
-    /// while the player does other chores.
+    /// or feeds the machine when it has nothing to give and little to work on. After feeding, the
+    /// player steps across to the machine's output tray, never back over the pallet. The machines
+    /// work while the player does other chores.
     /// </summary>
     public bool StockShelves()
     {
-        // Only the rack is fetched from by the visitors of this level, so only its line is kept going.
-        foreach (var (machine, supply, raw, shelfPath) in Lines.Take(1))
+        // A shelf somebody is waiting at comes first.
+        var byNeed = Lines.OrderByDescending(l => m_Game.Component<OrderProvider>(l.Shelf).WaitingQueue?.WaitingCount ?? 0);
+        foreach (var (machine, supply, raw, shelfPath) in byNeed)
         {
             var shelf = m_Game.Component<StackManager>(shelfPath);
             if (shelf.StackedItems.Count >= 4 || !m_Game.Carried.HasCapacity) continue;
@@ -144,6 +147,7 @@ internal sealed class GymDriver
             for (var t = 0f; t < 6f && Carrying(raw) < 4 && m_Game.Carried.HasCapacity; t += 0.25f) m_Game.RunFor(0.25f);
             WalkToTray(input);
             m_Game.RunUntil(() => Carrying(raw) == 0 || !input.HasCapacity, 6f, $"the player feeds {machine}");
+            WalkToTray(output);
             return true;
         }
         return false;
