@@ -126,6 +126,17 @@ internal sealed class GymDriver
     /// </summary>
     public bool StockShelves()
     {
+        // What the player already carries goes to its shelf first.
+        foreach (var (_, _, _, shelfPath) in Lines)
+        {
+            var kind = m_Game.Component<OrderProvider>(shelfPath).ProvidingOrder?.ID;
+            if (kind is null || Carrying(kind) == 0) continue;
+            var shelf = m_Game.Component<StackManager>(shelfPath);
+            if (!shelf.HasCapacity) continue;
+            WalkTo(m_Game.Object(shelfPath + "/DropZone").Transform.Position, 0.4f);
+            m_Game.StandFor(2f);
+            return true;
+        }
         // A shelf somebody is waiting at comes first.
         var byNeed = Lines.OrderByDescending(l => m_Game.Component<OrderProvider>(l.Shelf).WaitingQueue?.WaitingCount ?? 0);
         foreach (var (machine, supply, raw, shelfPath) in byNeed)
@@ -180,12 +191,17 @@ internal sealed class GymDriver
         return false;
     }
 
+    // Tips the player tried and failed to reach (one that rolled under a shelf, say): a player gives
+    // those up rather than walk at them for the rest of the day.
+    private readonly HashSet<FreelyStackable> m_OutOfReach = new();
+
     private bool PickUpTips()
     {
-        var tip = m_Game.World.FindAll<FreelyStackable>().FirstOrDefault(f => !f.IsGrabbed);
+        var tip = m_Game.World.FindAll<FreelyStackable>().FirstOrDefault(f => !f.IsGrabbed && !m_OutOfReach.Contains(f));
         if (tip is null) return false;
         WalkTo(tip.Transform.Position, 0.3f);
         m_Game.StandFor(0.3f);
+        if (!tip.IsDestroyed && !tip.IsGrabbed) m_OutOfReach.Add(tip);
         return true;
     }
 

@@ -30,7 +30,7 @@ public sealed class GymHalfHourScenarioTests : IDisposable
             foreach (var v in visitors)
             {
                 visitorsSeen.Add(v);
-                Assert.True(game.Now - v.ActivitySince < LongestWait, $"{v.SceneObject.Path} has been '{v.Activity}' for {game.Now - v.ActivitySince:0} s at {v.Transform.Position}; player at {game.Player.Transform.Position}, rack {game.Component<StackManager>("GymSupply/DumbbellShelf").StackedItems.Count}, carried {string.Join(",", game.Carried.StackedItems.Select(i => i?.ID))}; chores {string.Join(" ", driver.Chores.Select(c => c.Key + "=" + c.Value))}, last {driver.LastChore}");
+                Assert.True(game.Now - v.ActivitySince < LongestWait, $"{v.SceneObject.Path} has been '{v.Activity}' for {game.Now - v.ActivitySince:0} s at {v.Transform.Position}; player at {game.Player.Transform.Position}, shelves {string.Join(" ", GymDriver.Lines.Select(l => $"{l.Shelf}={game.Component<StackManager>(l.Shelf).StackedItems.Count}/out {game.Component<StackManager>(l.Machine + "/OutputTray").StackedItems.Count}/in {game.Component<StackManager>(l.Machine + "/InputTray").StackedItems.Count}"))}, carried {string.Join(",", game.Carried.StackedItems.Select(i => i?.ID))}; chores {string.Join(" ", driver.Chores.Select(c => c.Key + "=" + c.Value))}, last {driver.LastChore}");
             }
             foreach (var held in visitors.Where(v => v.HoldsRoomReservation).GroupBy(v => v.GymRoom))
                 Assert.True(held.Count() == 1, $"{held.Key!.SceneObject.Path} is held by {held.Count()} visitors");
@@ -59,13 +59,20 @@ public sealed class GymHalfHourScenarioTests : IDisposable
         Assert.InRange(gained, made - lying, made);
     }
 
-    /// <summary>Notes every bill that ever lies in the level, frame by frame, with its worth.</summary>
+    /// <summary>
+    /// Notes every bill that ever lies in the level, with its worth. A bill lives at least one
+    /// flight (0.3 s) from its making to its end, so a look every tenth of a second sees them all;
+    /// one missed could only make the money check fail, never pass.
+    /// </summary>
     private sealed class BillCounter : Component
     {
+        private const int LookEveryFrames = 6;
+
         public Dictionary<StackableGameResource, int> Seen { get; } = new();
 
         protected override void Update()
         {
+            if (World.Clock.FrameCount % LookEveryFrames != 0) return;
             foreach (var bill in World.FindAll<StackableGameResource>()) Seen.TryAdd(bill, bill.Value);
         }
     }
