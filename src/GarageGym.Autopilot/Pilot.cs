@@ -89,6 +89,7 @@ public sealed class Pilot
             return false;
         }
         Current.Begin(now);
+        if (Environment.GetEnvironmentVariable("PILOT_TRACE") is not null) Console.Error.WriteLine($"{now:0.0} goal: {Current.Name}");
         m_Route.Forget();
         return true;
     }

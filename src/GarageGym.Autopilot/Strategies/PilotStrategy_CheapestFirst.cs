@@ -5,8 +5,10 @@ namespace GarageGym.Autopilot.Strategies;
 
 /// <summary>
 /// Spend as soon as something can be paid in full, unlocks before upgrades and the cheapest of
-/// each first; otherwise work a desk people wait at, fetch money that is worth the walk, then keep
-/// machines fed and shelves stocked, and pick up stray bills when nothing else is to be done.
+/// each first; otherwise throw away what nobody takes, work the desks people wait at, clear the
+/// bays' old parts (a bay waits for that), clean, charge empty treadmills, fetch money that is
+/// worth the walk, then keep machines fed and shelves stocked, and pick up stray bills when
+/// nothing else is to be done.
 /// </summary>
 public sealed class PilotStrategy_CheapestFirst : PilotStrategy
 {
@@ -20,7 +22,12 @@ public sealed class PilotStrategy_CheapestFirst : PilotStrategy
     {
         if (Affordable(scene, isResting) is { } pay) return new Goal_Pay(pay);
         if (MoneyForNextPurchase(scene, isResting) is { } forPurchase) return forPurchase;
-        return Goal_ManDesk.Choose(scene, isResting)
+        return Goal_Trash.ChooseCarried(scene, isResting)
+            ?? (Goal?)Goal_ManDesk.Choose(scene, isResting)
+            ?? (Goal?)Goal_ManCheckout.Choose(scene, isResting)
+            ?? (Goal?)Goal_Trash.Choose(scene, isResting)
+            ?? (Goal?)Goal_CleanPlace.Choose(scene, isResting)
+            ?? (Goal?)Goal_ChargeStation.Choose(scene, isResting)
             ?? (Goal?)Goal_CollectMoney.Choose(scene, MoneyWorthFetching, isResting)
             ?? (Goal?)Goal_FeedMachine.Choose(scene, MinimumLoad, isResting)
             ?? (Goal?)Goal_StockShelf.Choose(scene, MinimumLoad, isResting)
