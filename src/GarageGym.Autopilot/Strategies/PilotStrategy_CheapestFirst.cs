@@ -7,8 +7,8 @@ namespace GarageGym.Autopilot.Strategies;
 /// Spend as soon as something can be paid in full, unlocks before upgrades and the cheapest of
 /// each first; otherwise throw away what nobody takes, work the desks people wait at, clear the
 /// bays' old parts (a bay waits for that), clean, charge empty treadmills, fetch money that is
-/// worth the walk, then keep machines fed and shelves stocked, and pick up stray bills when
-/// nothing else is to be done.
+/// worth the walk, then keep shelves stocked (what they hold is what earns) and machines fed,
+/// and pick up stray bills when nothing else is to be done.
 /// </summary>
 public sealed class PilotStrategy_CheapestFirst : PilotStrategy
 {
@@ -29,8 +29,8 @@ public sealed class PilotStrategy_CheapestFirst : PilotStrategy
             ?? (Goal?)Goal_CleanPlace.Choose(scene, isResting)
             ?? (Goal?)Goal_ChargeStation.Choose(scene, isResting)
             ?? (Goal?)Goal_CollectMoney.Choose(scene, MoneyWorthFetching, isResting)
-            ?? (Goal?)Goal_FeedMachine.Choose(scene, MinimumLoad, isResting)
             ?? (Goal?)Goal_StockShelf.Choose(scene, MinimumLoad, isResting)
+            ?? (Goal?)Goal_FeedMachine.Choose(scene, MinimumLoad, isResting)
             ?? Goal_CollectMoney.Choose(scene, 1, isResting);
     }
 
