@@ -79,8 +79,6 @@ public abstract class Goal_Deliver : Goal
             foreach (var kind in drop.Kinds)
             {
                 if (isResting($"deliver:{kind}:{drop.Name}")) continue;
-                // Raw items go to the machine that wants them before any shelf: its products earn more.
-                if (!feedsMachine && MachineWants(scene, kind)) continue;
                 var (source, load) = BestSource(scene, drop, kind, minimumLoad);
                 if (load <= 0) continue;
                 best = make(kind, source, drop);
@@ -89,13 +87,6 @@ public abstract class Goal_Deliver : Goal
             }
         }
         return best;
-    }
-
-    private static bool MachineWants(SceneReading scene, string kind)
-    {
-        foreach (var drop in scene.Drops)
-            if (drop.FeedsMachine && drop.Room > 0 && drop.Takes(kind)) return true;
-        return false;
     }
 
     private GoalStatus PickUp(PilotContext ctx, int carried)

@@ -29,9 +29,26 @@ public sealed class PilotStrategy_CheapestFirst : PilotStrategy
             ?? (Goal?)Goal_CleanPlace.Choose(scene, isResting)
             ?? (Goal?)Goal_ChargeStation.Choose(scene, isResting)
             ?? (Goal?)Goal_CollectMoney.Choose(scene, MoneyWorthFetching, isResting)
-            ?? (Goal?)Goal_StockShelf.Choose(scene, MinimumLoad, isResting)
-            ?? (Goal?)Goal_FeedMachine.Choose(scene, MinimumLoad, isResting)
+            ?? Supply(scene, isResting)
             ?? Goal_CollectMoney.Choose(scene, 1, isResting);
+    }
+
+    /// <summary>
+    /// Shelves first, since what they hold is what earns; but raw items a machine still has room
+    /// for go to the machine rather than a shelf, as its products earn more.
+    /// </summary>
+    private Goal? Supply(SceneReading scene, Func<string, bool> isResting)
+    {
+        var stock = Goal_StockShelf.Choose(scene, MinimumLoad, isResting);
+        if (stock is not null && !MachineWants(scene, stock.Kind)) return stock;
+        return (Goal?)Goal_FeedMachine.Choose(scene, MinimumLoad, isResting) ?? stock;
+    }
+
+    private static bool MachineWants(SceneReading scene, string kind)
+    {
+        foreach (var drop in scene.Drops)
+            if (drop.FeedsMachine && drop.Room > 0 && drop.Takes(kind)) return true;
+        return false;
     }
 
     private static PayPointView? Affordable(SceneReading scene, Func<string, bool> isResting)
