@@ -19,12 +19,16 @@ public sealed class Goal_Trash : Goal_Carry
 
     public override string Key => "trash:" + (Source?.Name ?? "carried");
 
-    /// <summary>Throw away the carried stack when it holds something nothing in the level takes; null otherwise.</summary>
+    /// <summary>
+    /// Throw away the carried stack when it holds something no place has room for now (what is
+    /// kept "for later" blocks the hands for every other chore); null otherwise. Offer the
+    /// carried items to the places that take them first, so only the leftovers go.
+    /// </summary>
     public static Goal_Trash? ChooseCarried(SceneReading scene, Func<string, bool> isResting)
     {
         if (isResting("trash:carried") || Nearest(scene) is not { } trash) return null;
         foreach (var item in scene.Body.Carry.StackedItems)
-            if (item is not null && !scene.IsWanted(item.ID)) return new Goal_Trash(null, trash);
+            if (item is not null && !scene.HasRoomFor(item.ID)) return new Goal_Trash(null, trash);
         return null;
     }
 

@@ -67,11 +67,11 @@ public sealed class SceneReading
         };
     }
 
-    /// <summary>Whether some shelf, machine or station takes items of <paramref name="kind"/>: what nobody takes is for the trash.</summary>
-    public bool IsWanted(string kind)
+    /// <summary>Whether some shelf or machine has room for an item of <paramref name="kind"/> now, or a battery station takes it.</summary>
+    public bool HasRoomFor(string kind)
     {
         foreach (var drop in Drops)
-            if (drop.Takes(kind)) return true;
+            if (drop.Room > 0 && drop.Takes(kind)) return true;
         foreach (var station in Stations)
             if (station.Kind == kind) return true;
         return false;
