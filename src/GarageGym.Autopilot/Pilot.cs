@@ -94,7 +94,8 @@ public sealed class Pilot
     private bool ChooseNext(PilotBody body, double now)
     {
         if (now < m_NextLookAt) return false;
-        Current = Strategy.Choose(SceneReading.Read(m_World, body), IsResting);
+        var scene = SceneReading.Read(m_World, body);
+        Current = Strategy.Choose(scene, IsResting);
         if (Current is null)
         {
             m_NextLookAt = now + IdleLookEvery;
@@ -103,6 +104,8 @@ public sealed class Pilot
         }
         Current.Begin(now);
         m_Route.Forget();
+        m_Route.Avoid.Clear();
+        foreach (var offer in scene.Offers) m_Route.Avoid.Add(offer.Spot);
         return true;
     }
 
