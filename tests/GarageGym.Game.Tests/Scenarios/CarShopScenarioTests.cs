@@ -1,4 +1,6 @@
 using GarageGym.Game.CarShop.Cars;
+using GarageGym.Game.CarShop.Parts;
+using GarageGym.Runtime.Rendering;
 using GarageGym.Game.CarShop.UI;
 using GarageGym.Game.Core.Resources;
 using GarageGym.Game.People.Agents;
@@ -34,6 +36,32 @@ public sealed class CarShopScenarioTests : IDisposable
         game.CollectMoney();
         Assert.Equal(before + (int)MathF.Ceiling(cost), game.Cash);
         game.RunUntil(() => game.Arrivals().SpawnedCount == 2, timeout: 15, "the next car comes");
+    }
+
+    [Fact]
+    public void The_old_parts_pulse_toward_the_warning_colour_on_the_garbage_stack_until_they_are_trashed()
+    {
+        using var game = TestGame.Start();
+        game.WaitForACarToClean();
+        var garbage = game.Stack("Bays/Bay1/Garbage").StackedItems.Select(s => s!).ToList();
+        Assert.NotEmpty(garbage);
+        var blinks = garbage.Select(g => g.GetComponent<BrokenPartBlink>()).ToList();
+        Assert.All(blinks, b => Assert.True(b is { IsBlinking: true }));
+        var shape = garbage[0].GetComponent<ShapeRenderer>()!;
+        var seen = new HashSet<Rgba>();
+        var strongest = 0f;
+        for (var i = 0; i < 30; i++)
+        {
+            game.RunFrames(2);
+            seen.Add(shape.color);
+            strongest = MathF.Max(strongest, blinks[0]!.Amount);
+        }
+        Assert.True(seen.Count > 5, "the colour keeps changing");
+        Assert.InRange(strongest, 0.9f, 1f);
+
+        game.ClearGarbage();
+        game.RunFrames(2);
+        Assert.All(garbage, g => Assert.False(g));
     }
 
     [Fact]

@@ -1,13 +1,21 @@
 using System.Collections;
 using GarageGym.Game.CarShop.Stations;
+using GarageGym.Game.CarShop.Parts;
 using GarageGym.Game.Core.Events;
+using GarageGym.Runtime.Rendering;
 using GarageGym.Runtime.Routines;
 using GarageGym.Runtime.Scene;
 
 namespace GarageGym.Game.CarShop.Cars;
 
-/// <summary>Drives along the bay's way in onto the lift and tells the bay the car is ready.</summary>
-/// <remarks>Scene data: <c>m_RepairStation</c> (none: the car's reserved bay), <c>m_OnReadyToRepairNextState</c>.</remarks>
+/// <summary>
+/// Drives along the bay's way in onto the lift and tells the bay the car is ready; from then on the
+/// car's broken parts pulse so the player sees what has to be carried to the trash.
+/// </summary>
+/// <remarks>
+/// Scene data: <c>m_RepairStation</c> (none: the car's reserved bay), <c>m_OnReadyToRepairNextState</c>,
+/// <c>m_BrokenBlinkColor</c> (a warning orange) and <c>m_BrokenBlinkPeriod</c> (0.8 s) of the pulse.
+/// </remarks>
 public class RepairableCarState_DriveToRepairStation : RepairableCarState
 {
     private const float PathStopDistance = 1f;
@@ -16,6 +24,8 @@ public class RepairableCarState_DriveToRepairStation : RepairableCarState
 
     [Serialized] internal RepairingStationManager? m_RepairStation;
     [Serialized] internal RepairableCarState? m_OnReadyToRepairNextState;
+    [Serialized] internal Rgba m_BrokenBlinkColor = new(1f, 0.45f, 0.1f);
+    [Serialized] internal float m_BrokenBlinkPeriod = 0.8f;
 
     public override IEnumerator OnUpdateRoutine()
     {
@@ -37,6 +47,15 @@ public class RepairableCarState_DriveToRepairStation : RepairableCarState
         yield return Wait.Seconds(0.5f);
 
         repairable.OnReadyToRepair();
+        BlinkBrokenParts(repairable);
         ChangeState(m_OnReadyToRepairNextState);
+    }
+
+    private void BlinkBrokenParts(Repairable repairable)
+    {
+        if (repairable.CarServicesManager is not { } services) return;
+        foreach (var service in services.GetAllServices())
+            foreach (var item in service.BrokenItems)
+                if (!item.IsDestroyed) (item.GetComponent<BrokenPartBlink>() ?? item.AddComponent<BrokenPartBlink>()).Begin(m_BrokenBlinkColor, m_BrokenBlinkPeriod);
     }
 }
