@@ -9,8 +9,9 @@ using GarageGym.Runtime.Scene;
 namespace GarageGym.Game.CarShop.Cars;
 
 /// <summary>
-/// Drives along the bay's way in onto the lift and tells the bay the car is ready; from then on the
-/// car's broken parts pulse so the player sees what has to be carried to the trash.
+/// Drives along the bay's way in onto the lift and tells the bay the car is ready (a car with a
+/// driver leaves those two steps to them); from then on the car's broken parts pulse so the
+/// player sees what has to be carried to the trash.
 /// </summary>
 /// <remarks>
 /// Scene data: <c>m_RepairStation</c> (none: the car's reserved bay), <c>m_OnReadyToRepairNextState</c>,
@@ -42,11 +43,29 @@ public class RepairableCarState_DriveToRepairStation : RepairableCarState
         yield return Wait.Seconds(1f);
 
         mover.SetDestination(m_RepairableCar!.Transform, StandStillDistance, false);
-        station.RepairingStationPathAnimator?.MoveToReparingStation(m_RepairableCar.SceneObject);
-        station.OnRepairableEnter(repairable);
-        yield return Wait.Seconds(0.5f);
-
-        repairable.OnReadyToRepair();
+        if (m_RepairableCar.CarData?.CarDriver is { } driver)
+        {
+            // A driver puts the car on the lift and reports it ready; the car only waits for that.
+            var ready = false;
+            void OnReady(Repairable _) => ready = true;
+            repairable.ReadyToRepairEvent += OnReady;
+            driver.OnCarParked();
+            try
+            {
+                yield return Wait.Until(() => ready);
+            }
+            finally
+            {
+                repairable.ReadyToRepairEvent -= OnReady;
+            }
+        }
+        else
+        {
+            station.RepairingStationPathAnimator?.MoveToReparingStation(m_RepairableCar.SceneObject);
+            station.OnRepairableEnter(repairable);
+            yield return Wait.Seconds(0.5f);
+            repairable.OnReadyToRepair();
+        }
         BlinkBrokenParts(repairable);
         ChangeState(m_OnReadyToRepairNextState);
     }
