@@ -32,8 +32,8 @@ public sealed class InterstitialOrderMarkerScenarioTests : IDisposable
         Assert.True(marker.IsFollowing);
         // The gym lies beyond the top of the car shop's view: the marker waits at the top margin.
         var p = marker.MarkerPoint;
-        Assert.Equal(70f, p.Y);
-        Assert.InRange(p.X, 70f, game.World.FindFirst<GarageGym.Runtime.Cameras.MainCamera>()!.PixelSize.X - 70f);
+        Assert.Equal(90f, p.Y);
+        Assert.InRange(p.X, 90f, game.World.FindFirst<GarageGym.Runtime.Cameras.MainCamera>()!.PixelSize.X - 90f);
         Assert.InRange(marker.ArrowAngle, -90f, 90f);
 
         order.OnOrderProvidedForOrderer();
