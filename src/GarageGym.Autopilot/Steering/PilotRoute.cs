@@ -25,6 +25,9 @@ public sealed class PilotRoute
     private int m_NavVersion = -1;
     private double m_PlannedAt = double.NegativeInfinity;
 
+    /// <summary>The last plan found no way at all to the target: it lies behind a closed door, say.</summary>
+    public bool IsUnreachable { get; private set; }
+
     /// <summary>Every corner is passed: only the last stretch to the target is left.</summary>
     public bool IsOnLastLeg => m_Next >= m_Corners.Count - 1;
 
@@ -40,7 +43,11 @@ public sealed class PilotRoute
         return Flat(aim - from);
     }
 
-    public void Forget() => m_PlannedAt = double.NegativeInfinity;
+    public void Forget()
+    {
+        m_PlannedAt = double.NegativeInfinity;
+        IsUnreachable = false;
+    }
 
     private void Plan(NavigationSystem nav, Vector3 from, Vector3 to, double now)
     {
@@ -51,7 +58,8 @@ public sealed class PilotRoute
         // Asked before planning, so a grid rebuilt by the question itself is not taken for a change next time.
         nav.CheckForChanges();
         m_NavVersion = nav.Version;
-        if (nav.CalculatePath(from, to, PlanningRadius, out var path)) m_Corners.AddRange(path.Corners);
+        IsUnreachable = !nav.CalculatePath(from, to, PlanningRadius, out var path);
+        if (!IsUnreachable) m_Corners.AddRange(path.Corners);
         // The first corner is where we stand.
         if (m_Corners.Count > 0 && Flat(m_Corners[0] - from).Length() <= CornerReached) m_Next = 1;
     }

@@ -5,8 +5,10 @@ namespace GarageGym.Autopilot.Strategies;
 
 /// <summary>
 /// Spend as soon as something can be paid in full, unlocks before upgrades and the cheapest of
-/// each first; otherwise work a desk people wait at, fetch money that is worth the walk, then keep
-/// machines fed and shelves stocked, and pick up stray bills when nothing else is to be done.
+/// each first; otherwise throw away what nobody takes, work the desks people wait at, clear the
+/// bays' old parts (a bay waits for that), clean, charge empty treadmills, fetch money that is
+/// worth the walk, then keep shelves stocked (what they hold is what earns) and machines fed,
+/// and pick up stray bills when nothing else is to be done.
 /// </summary>
 public sealed class PilotStrategy_CheapestFirst : PilotStrategy
 {
@@ -20,11 +22,33 @@ public sealed class PilotStrategy_CheapestFirst : PilotStrategy
     {
         if (Affordable(scene, isResting) is { } pay) return new Goal_Pay(pay);
         if (MoneyForNextPurchase(scene, isResting) is { } forPurchase) return forPurchase;
-        return Goal_ManDesk.Choose(scene, isResting)
+        return Goal_Trash.ChooseCarried(scene, isResting)
+            ?? (Goal?)Goal_ManDesk.Choose(scene, isResting)
+            ?? (Goal?)Goal_ManCheckout.Choose(scene, isResting)
+            ?? (Goal?)Goal_Trash.Choose(scene, isResting)
+            ?? (Goal?)Goal_CleanPlace.Choose(scene, isResting)
+            ?? (Goal?)Goal_ChargeStation.Choose(scene, isResting)
             ?? (Goal?)Goal_CollectMoney.Choose(scene, MoneyWorthFetching, isResting)
-            ?? (Goal?)Goal_FeedMachine.Choose(scene, MinimumLoad, isResting)
-            ?? (Goal?)Goal_StockShelf.Choose(scene, MinimumLoad, isResting)
+            ?? Supply(scene, isResting)
             ?? Goal_CollectMoney.Choose(scene, 1, isResting);
+    }
+
+    /// <summary>
+    /// Shelves first, since what they hold is what earns; but raw items a machine still has room
+    /// for go to the machine rather than a shelf, as its products earn more.
+    /// </summary>
+    private Goal? Supply(SceneReading scene, Func<string, bool> isResting)
+    {
+        var stock = Goal_StockShelf.Choose(scene, MinimumLoad, isResting);
+        if (stock is not null && !MachineWants(scene, stock.Kind)) return stock;
+        return (Goal?)Goal_FeedMachine.Choose(scene, MinimumLoad, isResting) ?? stock;
+    }
+
+    private static bool MachineWants(SceneReading scene, string kind)
+    {
+        foreach (var drop in scene.Drops)
+            if (drop.FeedsMachine && drop.Room > 0 && drop.Takes(kind)) return true;
+        return false;
     }
 
     private static PayPointView? Affordable(SceneReading scene, Func<string, bool> isResting)
