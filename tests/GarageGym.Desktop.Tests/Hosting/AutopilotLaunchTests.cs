@@ -16,7 +16,8 @@ public sealed class AutopilotLaunchTests : IDisposable
     public void A_headless_autopilot_run_reports_what_it_achieved_and_writes_the_plot_the_table_and_the_summary()
     {
         var png = Path.Combine(m_Dir, "report", "r.png");
-        var run = GameProcess.Run(["--headless", "--seconds", "180", "--autopilot", "--seed", "1", "--report", png, "--data-dir", m_Dir], GameProcess.NoDisplay);
+        // Four minutes: each car's visit includes its driver getting out and back in.
+        var run = GameProcess.Run(["--headless", "--seconds", "240", "--autopilot", "--seed", "1", "--report", png, "--data-dir", m_Dir], GameProcess.NoDisplay);
 
         Assert.True(run.ExitCode == ExitCodes.Ok, run.Error);
         using var json = JsonDocument.Parse(Assert.Single(run.Out.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
@@ -32,7 +33,7 @@ public sealed class AutopilotLaunchTests : IDisposable
         Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], File.ReadAllBytes(png).Take(4));
         var rows = File.ReadAllLines(Path.ChangeExtension(png, ".csv"));
         Assert.StartsWith("seconds,cash,earned,spent,earned_Bays,earned_CashPile", rows[0]);
-        Assert.Equal(182, rows.Length);
+        Assert.Equal(242, rows.Length);
         Assert.Contains("GymOpening for 30", File.ReadAllText(Path.ChangeExtension(png, ".txt")));
     }
 }
