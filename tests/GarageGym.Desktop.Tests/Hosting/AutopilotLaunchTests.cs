@@ -16,7 +16,9 @@ public sealed class AutopilotLaunchTests : IDisposable
     public void A_headless_autopilot_run_reports_what_it_achieved_and_writes_the_plot_the_table_and_the_summary()
     {
         var png = Path.Combine(m_Dir, "report", "r.png");
-        // Five minutes: each car's visit includes its driver getting out and back in, and the first carry step comes before the gym's opening.
+        // Five minutes: each car's visit includes its driver getting out and back in, and the first
+        // carry step now comes before the gym's opening.
+        var run = GameProcess.Run(["--headless", "--seconds", "300", "--autopilot", "--seed", "1", "--report", png, "--data-dir", m_Dir], GameProcess.NoDisplay);
 
         Assert.True(run.ExitCode == ExitCodes.Ok, run.Error);
         using var json = JsonDocument.Parse(Assert.Single(run.Out.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
