@@ -7,4 +7,7 @@ public enum GoalOutcome
 
     /// <summary>Made no progress for too long and was dropped.</summary>
     Stuck,
+
+    /// <summary>No way leads to the target (it lies behind a closed door); tried again later.</summary>
+    Unreachable,
 }

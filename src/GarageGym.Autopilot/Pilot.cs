@@ -10,8 +10,9 @@ namespace GarageGym.Autopilot;
 /// <summary>
 /// The bot player. Once a frame, before the frame's input is read, it looks at the scene, keeps to
 /// its goal or asks the strategy for the next, and moves its finger on the joystick accordingly.
-/// It never stays stuck: a goal that makes no progress for <see cref="StuckAfter"/> seconds is
-/// dropped, logged, and its target left alone for <see cref="RestFor"/> seconds.
+/// It never stays stuck: a goal that makes no progress for <see cref="StuckAfter"/> seconds, or
+/// whose target no way leads to, is dropped, logged, and its target left alone for
+/// <see cref="RestFor"/> seconds; so is a goal that failed.
 /// </summary>
 public sealed class Pilot
 {
@@ -60,7 +61,19 @@ public sealed class Pilot
 
         var goal = Current!;
         var status = goal.Step(new PilotContext(m_World, m_Body, m_Joystick, m_Route));
-        if (status != GoalStatus.Running) End(goal, now, status == GoalStatus.Done ? GoalOutcome.Done : GoalOutcome.Failed);
+        if (status == GoalStatus.Done) End(goal, now, GoalOutcome.Done);
+        else if (status == GoalStatus.Failed)
+        {
+            // Chosen again at once it would fail again the same way: leave it a while.
+            m_Resting[goal.Key] = now + RestFor;
+            End(goal, now, GoalOutcome.Failed);
+        }
+        else if (m_Route.IsUnreachable)
+        {
+            m_World.Log.Info($"autopilot: dropped '{goal.Name}': there is no way there; trying something else.");
+            m_Resting[goal.Key] = now + RestFor;
+            End(goal, now, GoalOutcome.Unreachable);
+        }
         else if (now - goal.LastProgressAt > StuckAfter)
         {
             m_World.Log.Info($"autopilot: dropped '{goal.Name}' after {StuckAfter:0} s without progress; trying something else.");
@@ -81,7 +94,8 @@ public sealed class Pilot
     private bool ChooseNext(PilotBody body, double now)
     {
         if (now < m_NextLookAt) return false;
-        Current = Strategy.Choose(SceneReading.Read(m_World, body), IsResting);
+        var scene = SceneReading.Read(m_World, body);
+        Current = Strategy.Choose(scene, IsResting);
         if (Current is null)
         {
             m_NextLookAt = now + IdleLookEvery;
@@ -90,6 +104,8 @@ public sealed class Pilot
         }
         Current.Begin(now);
         m_Route.Forget();
+        m_Route.Avoid.Clear();
+        foreach (var offer in scene.Offers) m_Route.Avoid.Add(offer.Spot);
         return true;
     }
 

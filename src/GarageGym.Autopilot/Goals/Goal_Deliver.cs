@@ -65,15 +65,38 @@ public abstract class Goal_Deliver : Goal
         return best is null || load < Math.Min(wanted, minimumLoad) ? (null, 0) : (best, load);
     }
 
-    /// <summary>The emptiest drop of the wanted sort that a worthwhile load can be brought to.</summary>
+    /// <summary>
+    /// Hand over what is carried: the nearest drop with room that takes one of the carried kinds;
+    /// null when hands are empty or nothing has room for what they hold.
+    /// </summary>
+    public static Goal_Deliver? ChooseCarried(SceneReading scene, Func<string, bool> isResting)
+    {
+        ItemDrop? best = null;
+        string? bestKind = null;
+        foreach (var item in scene.Body.Carry.StackedItems)
+        {
+            if (item is null || item.ID == bestKind) continue;
+            foreach (var drop in scene.Drops)
+            {
+                if (drop.Room <= 0 || !drop.Takes(item.ID) || isResting($"deliver:{item.ID}:{drop.Name}")) continue;
+                if (best is null || drop.Spot.DistanceFrom(scene.Body.Position) < best.Spot.DistanceFrom(scene.Body.Position))
+                    (best, bestKind) = (drop, item.ID);
+            }
+        }
+        if (best is null || bestKind is null) return null;
+        return best.FeedsMachine ? new Goal_FeedMachine(bestKind, null, best) : new Goal_StockShelf(bestKind, null, best);
+    }
+
+    /// <summary>The emptiest drop of the wanted sort that a worthwhile load can be brought to; with <paramref name="onlyEmpty"/>, only drops holding nothing.</summary>
     protected static T? Hungriest<T>(SceneReading scene, int minimumLoad, Func<string, bool> isResting, bool feedsMachine,
-        Func<string, ItemOffer?, ItemDrop, T> make) where T : Goal_Deliver
+        Func<string, ItemOffer?, ItemDrop, T> make, bool onlyEmpty = false) where T : Goal_Deliver
     {
         T? best = null;
         var bestFill = float.PositiveInfinity;
         foreach (var drop in scene.Drops)
         {
             if (drop.FeedsMachine != feedsMachine || drop.Room <= 0) continue;
+            if (onlyEmpty && drop.Target.StackedItems.Count > 0) continue;
             var fill = drop.Target.MaxCapacity > 0 ? drop.Target.StackedItems.Count / (float)drop.Target.MaxCapacity : 1f;
             if (fill >= bestFill) continue;
             foreach (var kind in drop.Kinds)

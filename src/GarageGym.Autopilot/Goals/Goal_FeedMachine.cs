@@ -15,4 +15,11 @@ public sealed class Goal_FeedMachine : Goal_Deliver
     /// </summary>
     public static Goal_FeedMachine? Choose(SceneReading scene, int minimumLoad, Func<string, bool> isResting) =>
         Hungriest(scene, minimumLoad, isResting, feedsMachine: true, static (k, s, d) => new Goal_FeedMachine(k, s, d));
+
+    /// <summary>
+    /// A machine standing idle for want of input is fed whatever can be had, however little: a
+    /// supply that refills only once emptied would otherwise keep its last few items for good.
+    /// </summary>
+    public static Goal_FeedMachine? ChooseIdle(SceneReading scene, Func<string, bool> isResting) =>
+        Hungriest(scene, 1, isResting, feedsMachine: true, static (k, s, d) => new Goal_FeedMachine(k, s, d), onlyEmpty: true);
 }

@@ -12,4 +12,8 @@ public sealed class Goal_StockShelf : Goal_Deliver
     /// <summary>The emptiest shelf that can be given at least <paramref name="minimumLoad"/> items; null when none.</summary>
     public static Goal_StockShelf? Choose(SceneReading scene, int minimumLoad, Func<string, bool> isResting) =>
         Hungriest(scene, minimumLoad, isResting, feedsMachine: false, static (k, s, d) => new Goal_StockShelf(k, s, d));
+
+    /// <summary>An empty shelf that at least <paramref name="minimumLoad"/> items can be brought to: whoever orders from it waits meanwhile.</summary>
+    public static Goal_StockShelf? ChooseEmpty(SceneReading scene, int minimumLoad, Func<string, bool> isResting) =>
+        Hungriest(scene, minimumLoad, isResting, feedsMachine: false, static (k, s, d) => new Goal_StockShelf(k, s, d), onlyEmpty: true);
 }

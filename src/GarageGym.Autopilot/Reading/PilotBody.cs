@@ -38,6 +38,9 @@ public sealed class PilotBody
     /// <summary>Whether standing at a desk works it: the body offers itself to desks.</summary>
     public bool CanWorkDesks => Body.GetComponent<ICheckinPersonDataHolder>() is not null;
 
+    /// <summary>Whether standing at a dirty place cleans it: the body offers itself to cleaning volumes.</summary>
+    public bool CanClean => Body.GetComponent<GarageGym.Game.Gym.Cleaning.ICleanerPersonDataHolder>() is not null;
+
     /// <summary>Still in the world: a scene change leaves the old body destroyed.</summary>
     public bool IsLive => !Body.IsDestroyed && Body.ActiveInHierarchy && !Mover.IsDestroyed;
 

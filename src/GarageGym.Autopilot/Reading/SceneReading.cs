@@ -1,10 +1,14 @@
+using GarageGym.Game.CarShop.Stations;
 using GarageGym.Game.Core.Resources;
+using GarageGym.Game.Gym.Batteries;
+using GarageGym.Game.Gym.Cleaning;
 using GarageGym.Game.Core.Triggers;
 using GarageGym.Game.Economy.Payments;
 using GarageGym.Game.People.Desks;
 using GarageGym.Game.Stacking.Grabbers;
 using GarageGym.Game.Stacking.Holders;
 using GarageGym.Game.Stacking.Processing;
+using GarageGym.Game.Stacking.Supply;
 using GarageGym.Runtime.Scene;
 
 namespace GarageGym.Autopilot.Reading;
@@ -30,16 +34,48 @@ public sealed class SceneReading
 
     public required IReadOnlyList<DeskView> Desks { get; init; }
 
-    public static SceneReading Read(GameWorld world, PilotBody body) => new()
+    public required IReadOnlyList<CheckoutView> Checkouts { get; init; }
+
+    /// <summary>Old parts a bay has stripped from its car; the bay waits until they are carried off.</summary>
+    public required IReadOnlyList<ItemOffer> Garbage { get; init; }
+
+    public required IReadOnlyList<TrashView> Trash { get; init; }
+
+    /// <summary>Places that wait to be cleaned.</summary>
+    public required IReadOnlyList<CleanView> Dirty { get; init; }
+
+    /// <summary>Every battery station, charged or not.</summary>
+    public required IReadOnlyList<BatteryStationView> Stations { get; init; }
+
+    public static SceneReading Read(GameWorld world, PilotBody body)
     {
-        Body = body,
-        Cash = GarageGym.Game.Core.Resources.Cash.ResourceObject?.value ?? 0,
-        Offers = ReadOffers(world, body),
-        Drops = ReadDrops(world, body),
-        Money = ReadMoney(world, body),
-        PayPoints = ReadPayPoints(world, body),
-        Desks = ReadDesks(world),
-    };
+        var trash = new List<TrashView>();
+        return new SceneReading
+        {
+            Body = body,
+            Cash = GarageGym.Game.Core.Resources.Cash.ResourceObject?.value ?? 0,
+            Offers = ReadOffers(world, body),
+            Drops = ReadDrops(world, body, trash),
+            Money = ReadMoney(world, body),
+            PayPoints = ReadPayPoints(world, body),
+            Desks = ReadDesks(world),
+            Checkouts = ReadCheckouts(world),
+            Garbage = ReadGarbage(world),
+            Trash = trash,
+            Dirty = ReadDirty(world),
+            Stations = ReadStations(world),
+        };
+    }
+
+    /// <summary>Whether some shelf or machine has room for an item of <paramref name="kind"/> now, or a battery station takes it.</summary>
+    public bool HasRoomFor(string kind)
+    {
+        foreach (var drop in Drops)
+            if (drop.Room > 0 && drop.Takes(kind)) return true;
+        foreach (var station in Stations)
+            if (station.Kind == kind) return true;
+        return false;
+    }
 
     /// <summary>Carried items of <paramref name="kind"/>.</summary>
     public int Carried(string kind) => Body.Carried(kind);
@@ -58,7 +94,7 @@ public sealed class SceneReading
         return list;
     }
 
-    private static List<ItemDrop> ReadDrops(GameWorld world, PilotBody body)
+    private static List<ItemDrop> ReadDrops(GameWorld world, PilotBody body, List<TrashView> trash)
     {
         var machineInputs = new HashSet<IStackHolder>(ReferenceEqualityComparer.Instance);
         foreach (var machine in world.FindAll<StackedStackablesProcessor>())
@@ -69,6 +105,11 @@ public sealed class SceneReading
         {
             if (body.Owns(grabber.SceneObject) || !grabber.IsActiveAndEnabled) continue;
             if (grabber.TargetStackHolder is not { } target || Spot.Of(grabber.SceneObject) is not { } spot) continue;
+            if (target.gameObject.GetComponent<TrashCan>() is not null)
+            {
+                trash.Add(new TrashView(target.gameObject.Path, spot));
+                continue;
+            }
             var kinds = new List<string>();
             foreach (var template in grabber.AcceptedStackables)
                 if (template && template.ID.Length > 0 && !kinds.Contains(template.ID)) kinds.Add(template.ID);
@@ -107,6 +148,45 @@ public sealed class SceneReading
         foreach (var volume in world.FindAll<CheckinPerson_Trigger_Physics>())
             if (volume.IsActiveAndEnabled && volume.Owner is CheckinDesk { IsActiveAndEnabled: true } desk && Spot.Of(volume.SceneObject) is { } spot)
                 list.Add(new DeskView(desk, spot));
+        return list;
+    }
+
+    private static List<CheckoutView> ReadCheckouts(GameWorld world)
+    {
+        var list = new List<CheckoutView>();
+        foreach (var manager in world.FindAll<CheckoutPersonManager>())
+            if (manager.IsActiveAndEnabled && manager.CheckoutDesk is { IsActiveAndEnabled: true } desk
+                && manager.PlayerTrigger is { IsActiveAndEnabled: true } volume && Spot.Of(volume.SceneObject) is { } spot)
+                list.Add(new CheckoutView(desk, spot));
+        return list;
+    }
+
+    private static List<ItemOffer> ReadGarbage(GameWorld world)
+    {
+        var list = new List<ItemOffer>();
+        foreach (var bay in world.FindAll<RepairingStationManager>())
+            if (bay.IsActiveAndEnabled && bay.GarbageStack is { IsActiveAndEnabled: true } garbage && Spot.Of(garbage.SceneObject) is { } spot)
+                list.Add(new ItemOffer(garbage, spot));
+        return list;
+    }
+
+    // A place is cleaned from the volume that reports cleaners to it.
+    private static List<CleanView> ReadDirty(GameWorld world)
+    {
+        var list = new List<CleanView>();
+        foreach (var volume in world.FindAll<CleanerPerson_Trigger_Physics>())
+            if (volume.IsActiveAndEnabled && volume.Owner is CleanableCleaner { IsActiveAndEnabled: true, Target.IsCleaned: false } cleaner
+                && Spot.Of(volume.SceneObject) is { } spot)
+                list.Add(new CleanView(cleaner, spot));
+        return list;
+    }
+
+    private static List<BatteryStationView> ReadStations(GameWorld world)
+    {
+        var list = new List<BatteryStationView>();
+        foreach (var station in world.FindAll<StationBatteryManager>())
+            if (station.IsActiveAndEnabled && station.BatteryID is { Length: > 0 } kind && Spot.Of(station.SceneObject) is { } spot)
+                list.Add(new BatteryStationView(station, kind, spot));
         return list;
     }
 }

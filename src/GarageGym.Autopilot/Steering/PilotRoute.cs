@@ -25,6 +25,9 @@ public sealed class PilotRoute
     private int m_NavVersion = -1;
     private double m_PlannedAt = double.NegativeInfinity;
 
+    /// <summary>The last plan found no way at all to the target: it lies behind a closed door, say.</summary>
+    public bool IsUnreachable { get; private set; }
+
     /// <summary>Every corner is passed: only the last stretch to the target is left.</summary>
     public bool IsOnLastLeg => m_Next >= m_Corners.Count - 1;
 
@@ -40,7 +43,21 @@ public sealed class PilotRoute
         return Flat(aim - from);
     }
 
-    public void Forget() => m_PlannedAt = double.NegativeInfinity;
+    /// <summary>
+    /// Floor areas to walk around where a way round exists: trays that hand their items to whoever
+    /// crosses them, so passing one on the way fills the hands with what the goal has no use for.
+    /// An area that holds the start or the target is crossed anyway.
+    /// </summary>
+    public List<Reading.Spot> Avoid { get; } = new();
+
+    /// <summary>How far outside an avoided area the way round passes.</summary>
+    public const float AvoidClearance = 0.8f;
+
+    public void Forget()
+    {
+        m_PlannedAt = double.NegativeInfinity;
+        IsUnreachable = false;
+    }
 
     private void Plan(NavigationSystem nav, Vector3 from, Vector3 to, double now)
     {
@@ -51,9 +68,58 @@ public sealed class PilotRoute
         // Asked before planning, so a grid rebuilt by the question itself is not taken for a change next time.
         nav.CheckForChanges();
         m_NavVersion = nav.Version;
-        if (nav.CalculatePath(from, to, PlanningRadius, out var path)) m_Corners.AddRange(path.Corners);
+        IsUnreachable = !nav.CalculatePath(from, to, PlanningRadius, out var path);
+        if (!IsUnreachable)
+        {
+            m_Corners.AddRange(path.Corners);
+            if (Crossed(m_Corners, from, to) is { } area) RouteAround(nav, area, from, to);
+        }
         // The first corner is where we stand.
         if (m_Corners.Count > 0 && Flat(m_Corners[0] - from).Length() <= CornerReached) m_Next = 1;
+    }
+
+    // The first avoided area a leg of the way passes through, unless the way starts or ends in it.
+    private Reading.Spot? Crossed(List<Vector3> corners, Vector3 from, Vector3 to)
+    {
+        foreach (var area in Avoid)
+        {
+            if (area.Reaches(from, PlanningRadius) || area.Reaches(to, PlanningRadius)) continue;
+            for (var i = 1; i < corners.Count; i++)
+                if (SegmentHits(area, corners[i - 1], corners[i])) return area;
+        }
+        return null;
+    }
+
+    // Tries the way through each outer corner of the area and keeps the shortest that misses it.
+    private void RouteAround(NavigationSystem nav, Reading.Spot area, Vector3 from, Vector3 to)
+    {
+        var c = AvoidClearance + PlanningRadius;
+        List<Vector3>? best = null;
+        var bestLength = float.PositiveInfinity;
+        foreach (var (x, z) in new[] { (area.Min.X - c, area.Min.Y - c), (area.Max.X + c, area.Min.Y - c), (area.Min.X - c, area.Max.Y + c), (area.Max.X + c, area.Max.Y + c) })
+        {
+            var via = new Vector3(x, 0f, z);
+            if (!nav.CalculatePath(from, via, PlanningRadius, out var first) || first.Status != NavPathStatus.Complete) continue;
+            if (!nav.CalculatePath(via, to, PlanningRadius, out var second)) continue;
+            var corners = new List<Vector3>(first.Corners);
+            corners.AddRange(second.Corners.Skip(1));
+            if (Crossed(corners, from, to) is not null) continue;
+            var length = 0f;
+            for (var i = 1; i < corners.Count; i++) length += Flat(corners[i] - corners[i - 1]).Length();
+            if (length < bestLength) (best, bestLength) = (corners, length);
+        }
+        if (best is null) return;
+        m_Corners.Clear();
+        m_Corners.AddRange(best);
+    }
+
+    private static bool SegmentHits(Reading.Spot area, Vector3 a, Vector3 b)
+    {
+        // Sampled every few centimetres: legs are short and areas a metre or more across.
+        var steps = Math.Max(1, (int)(Flat(b - a).Length() / 0.1f));
+        for (var i = 0; i <= steps; i++)
+            if (area.Reaches(Vector3.Lerp(a, b, i / (float)steps), PlanningRadius)) return true;
+        return false;
     }
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);

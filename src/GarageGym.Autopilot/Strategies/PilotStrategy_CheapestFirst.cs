@@ -5,8 +5,11 @@ namespace GarageGym.Autopilot.Strategies;
 
 /// <summary>
 /// Spend as soon as something can be paid in full, unlocks before upgrades and the cheapest of
-/// each first; otherwise work a desk people wait at, fetch money that is worth the walk, then keep
-/// machines fed and shelves stocked, and pick up stray bills when nothing else is to be done.
+/// each first; otherwise empty the hands (hand over what is carried where there is room, throw
+/// away the rest), clear the bays' old parts (a bay waits for that), fill empty shelves and feed
+/// idle machines (whoever orders from them waits meanwhile), work the desks people wait at,
+/// clean, charge empty treadmills, fetch money that is worth the walk, then keep shelves stocked
+/// and machines fed, and pick up stray bills when nothing else is to be done.
 /// </summary>
 public sealed class PilotStrategy_CheapestFirst : PilotStrategy
 {
@@ -16,15 +19,43 @@ public sealed class PilotStrategy_CheapestFirst : PilotStrategy
     /// <summary>Fewest items worth carrying to a drop that has room for more.</summary>
     public int MinimumLoad { get; init; } = 3;
 
+    /// <summary>Fewest items worth carrying to an empty shelf ahead of the desks and chores.</summary>
+    public int EmptyShelfLoad { get; init; } = 2;
+
     public override Goal? Choose(SceneReading scene, Func<string, bool> isResting)
     {
         if (Affordable(scene, isResting) is { } pay) return new Goal_Pay(pay);
         if (MoneyForNextPurchase(scene, isResting) is { } forPurchase) return forPurchase;
-        return Goal_ManDesk.Choose(scene, isResting)
+        return Goal_Deliver.ChooseCarried(scene, isResting)
+            ?? (Goal?)Goal_Trash.ChooseCarried(scene, isResting)
+            ?? (Goal?)Goal_Trash.Choose(scene, isResting)
+            ?? (Goal?)Goal_StockShelf.ChooseEmpty(scene, EmptyShelfLoad, isResting)
+            ?? (Goal?)Goal_FeedMachine.ChooseIdle(scene, isResting)
+            ?? (Goal?)Goal_ManDesk.Choose(scene, isResting)
+            ?? (Goal?)Goal_ManCheckout.Choose(scene, isResting)
+            ?? (Goal?)Goal_CleanPlace.Choose(scene, isResting)
+            ?? (Goal?)Goal_ChargeStation.Choose(scene, isResting)
             ?? (Goal?)Goal_CollectMoney.Choose(scene, MoneyWorthFetching, isResting)
-            ?? (Goal?)Goal_FeedMachine.Choose(scene, MinimumLoad, isResting)
-            ?? (Goal?)Goal_StockShelf.Choose(scene, MinimumLoad, isResting)
+            ?? Supply(scene, isResting)
             ?? Goal_CollectMoney.Choose(scene, 1, isResting);
+    }
+
+    /// <summary>
+    /// Shelves first, since what they hold is what earns; but raw items a machine still has room
+    /// for go to the machine rather than a shelf, as its products earn more.
+    /// </summary>
+    private Goal? Supply(SceneReading scene, Func<string, bool> isResting)
+    {
+        var stock = Goal_StockShelf.Choose(scene, MinimumLoad, isResting);
+        if (stock is not null && !MachineWants(scene, stock.Kind)) return stock;
+        return (Goal?)Goal_FeedMachine.Choose(scene, MinimumLoad, isResting) ?? stock;
+    }
+
+    private static bool MachineWants(SceneReading scene, string kind)
+    {
+        foreach (var drop in scene.Drops)
+            if (drop.FeedsMachine && drop.Room > 0 && drop.Takes(kind)) return true;
+        return false;
     }
 
     private static PayPointView? Affordable(SceneReading scene, Func<string, bool> isResting)

@@ -51,4 +51,33 @@ public sealed class Goal_FeedMachineTests
         Assert.Equal(3, yard.Component<StackManager>("Tires").StackedItems.Count);
         Assert.Empty(yard.Component<StackManager>("Player/Carry").StackedItems);
     }
+
+    [Fact]
+    public void An_idle_machine_is_fed_the_last_items_of_a_supply_too_few_to_be_worth_the_walk_otherwise()
+    {
+        using var yard = PilotYard.Open(Workshop, ("Tires_Count", 1));
+        yard.RunFor(0.1f);
+        var scene = SceneReading.Read(yard.World, PilotBody.Find(yard.World)!);
+        Assert.Null(Goal_FeedMachine.Choose(scene, 3, _ => false));
+
+        var goal = Goal_FeedMachine.ChooseIdle(scene, _ => false);
+
+        Assert.Equal(("Tires", "WheelMachine/InputTray"), (goal?.Source?.Name, goal?.Drop.Name));
+    }
+
+    [Fact]
+    public void Carried_items_are_handed_to_the_place_with_room_for_them()
+    {
+        using var yard = PilotYard.Open(Workshop, ("Tires_Count", 2));
+        var body = PilotBody.Find(yard.World)!;
+        yard.Object("Player").Transform.Position = new System.Numerics.Vector3(-5, 0, 0);
+        yard.RunUntil(() => body.Carried("Tire") == 2, timeout: 5, "the player picks up the tires");
+
+        var goal = Goal_Deliver.ChooseCarried(SceneReading.Read(yard.World, body), _ => false);
+
+        Assert.IsType<Goal_FeedMachine>(goal);
+        Assert.Null(goal.Source);
+        Assert.Equal("Tire", goal.Kind);
+        Assert.Equal("WheelMachine/InputTray", goal.Drop.Name);
+    }
 }

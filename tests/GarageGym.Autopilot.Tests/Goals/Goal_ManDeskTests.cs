@@ -28,13 +28,17 @@ public sealed class Goal_ManDeskTests
         """;
 
     [Fact]
-    public void A_desk_is_chosen_once_people_wait_at_it_and_not_while_it_rests()
+    public void A_desk_is_chosen_once_somebody_is_ready_at_it_and_not_while_it_rests()
     {
         using var yard = PilotYard.Open(Entrance);
         var body = PilotBody.Find(yard.World)!;
         Assert.Null(Goal_ManDesk.Choose(SceneReading.Read(yard.World, body), _ => false));
 
         yard.RunUntil(() => SceneReading.Read(yard.World, body).Desks.Single().Waiting > 0, timeout: 10, "someone lines up");
+        // In line but not yet at the front, ready to check in: standing at the desk would bring nothing.
+        Assert.False(yard.Component<GarageGym.Game.People.Desks.CheckinDesk>("Desk").IsCheckinPending);
+        Assert.Null(Goal_ManDesk.Choose(SceneReading.Read(yard.World, body), _ => false));
+        yard.RunUntil(() => yard.Component<GarageGym.Game.People.Desks.CheckinDesk>("Desk").IsCheckinPending, timeout: 10, "the first in line is ready");
         var scene = SceneReading.Read(yard.World, body);
 
         Assert.Equal("Desk", Goal_ManDesk.Choose(scene, _ => false)?.Desk.Name);

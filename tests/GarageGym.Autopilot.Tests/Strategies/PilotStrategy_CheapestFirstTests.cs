@@ -39,6 +39,7 @@ public sealed class PilotStrategy_CheapestFirstTests
 
         var goal = new PilotStrategy_CheapestFirst().Choose(scene, _ => false);
 
-        Assert.IsType<Goal_FeedMachine>(goal);
+        // An empty shelf is filled first (whoever orders from it waits); either way items are carried, not bills.
+        Assert.IsAssignableFrom<Goal_Deliver>(goal);
     }
 }

@@ -16,12 +16,14 @@ public sealed class AutopilotLaunchTests : IDisposable
     public void A_headless_autopilot_run_reports_what_it_achieved_and_writes_the_plot_the_table_and_the_summary()
     {
         var png = Path.Combine(m_Dir, "report", "r.png");
-        var run = GameProcess.Run(["--headless", "--seconds", "90", "--autopilot", "--seed", "1", "--report", png, "--data-dir", m_Dir], GameProcess.NoDisplay);
+        // Five minutes: each car's visit includes its driver getting out and back in, and the first
+        // carry step now comes before the gym's opening.
+        var run = GameProcess.Run(["--headless", "--seconds", "300", "--autopilot", "--seed", "1", "--report", png, "--data-dir", m_Dir], GameProcess.NoDisplay);
 
         Assert.True(run.ExitCode == ExitCodes.Ok, run.Error);
         using var json = JsonDocument.Parse(Assert.Single(run.Out.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
         var line = json.RootElement;
-        // The car shop pays only for cars served, which the pilot does not do yet: the yard's tip buys the gym's opening.
+        // The yard's small tip and the first cars' payments buy the first carry step, then the gym's opening.
         Assert.Contains("GymOpening", line.GetProperty("unlocks").EnumerateArray().Select(e => e.GetString()));
         Assert.Equal(JsonValueKind.Array, line.GetProperty("upgrades").ValueKind);
         Assert.True(line.GetProperty("customersServed").GetInt32() > 0);
@@ -31,8 +33,8 @@ public sealed class AutopilotLaunchTests : IDisposable
 
         Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], File.ReadAllBytes(png).Take(4));
         var rows = File.ReadAllLines(Path.ChangeExtension(png, ".csv"));
-        Assert.Equal("seconds,cash,earned,spent,earned_CashPile,bought", rows[0]);
-        Assert.Equal(92, rows.Length);
+        Assert.StartsWith("seconds,cash,earned,spent,earned_Bays,earned_CashPile", rows[0]);
+        Assert.Equal(302, rows.Length);
         Assert.Contains("GymOpening for 30", File.ReadAllText(Path.ChangeExtension(png, ".txt")));
     }
 }

@@ -1,4 +1,7 @@
 using GarageGym.Game.CarShop.Cars;
+using GarageGym.Game.CarShop.Parts;
+using GarageGym.Runtime.Rendering;
+using System.Numerics;
 using GarageGym.Game.CarShop.UI;
 using GarageGym.Game.Core.Resources;
 using GarageGym.Game.People.Agents;
@@ -34,6 +37,64 @@ public sealed class CarShopScenarioTests : IDisposable
         game.CollectMoney();
         Assert.Equal(before + (int)MathF.Ceiling(cost), game.Cash);
         game.RunUntil(() => game.Arrivals().SpawnedCount == 2, timeout: 15, "the next car comes");
+    }
+
+    [Fact]
+    public void The_driver_puts_the_car_on_the_lift_waits_by_the_bay_and_drives_it_away_once_it_has_paid()
+    {
+        using var game = TestGame.Start();
+        var bay = game.Bay();
+        game.RunUntil(() => game.Arrivals().SpawnedCount == 1, timeout: 10, "a car comes");
+        var driver = game.World.FindAll<CarDriver>().Single();
+        var car = driver.Car!;
+        game.RunFrames(3);
+        Assert.True(driver.IsSeated);
+        Assert.Same(car.CarData!.CarParts!.SitPoint, driver.Transform.Parent);
+
+        game.WaitForACarToClean();
+        Assert.False(driver.IsSeated);
+        Assert.Null(driver.Transform.Parent);
+        var mover = driver.GetComponent<AgentMover>()!;
+        game.RunUntil(mover.ReachedToDestinationAndDir, timeout: 10, "the driver reaches the waiting spot");
+        Assert.InRange(Vector3.Distance(driver.Transform.Position, bay.DriverWaitingPoint!.Position), 0f, 0.3f);
+
+        var paying = car.GetComponent<RepairableCarState_DriveOutOfRepairStation>()!;
+        game.StockWheels(atLeast: 2);
+        game.ClearGarbage();
+        game.RunUntil(() => bay.IsRepairingCompleted, timeout: 60, "the car is repaired");
+        Assert.False(driver.IsSeated);
+        game.RunUntil(() => car.CarData.CarParts.IsCarRepaired, timeout: 20, "the car has paid and left the bay");
+        Assert.True(driver.IsSeated, "the car leaves only with its driver in");
+        Assert.NotSame(car.Repairable, bay.CurrentRepairable);
+        Assert.Equal((int)MathF.Ceiling(car.Repairable!.CarServicesManager!.TotalCost), paying.PaidBills);
+        game.RunUntil(() => !car, timeout: 30, "the car drives off down the road");
+        Assert.False(driver);
+    }
+
+    [Fact]
+    public void The_old_parts_pulse_toward_the_warning_colour_on_the_garbage_stack_until_they_are_trashed()
+    {
+        using var game = TestGame.Start();
+        game.WaitForACarToClean();
+        var garbage = game.Stack("Bays/Bay1/Garbage").StackedItems.Select(s => s!).ToList();
+        Assert.NotEmpty(garbage);
+        var blinks = garbage.Select(g => g.GetComponent<BrokenPartBlink>()).ToList();
+        Assert.All(blinks, b => Assert.True(b is { IsBlinking: true }));
+        var shape = garbage[0].GetComponent<ShapeRenderer>()!;
+        var seen = new HashSet<Rgba>();
+        var strongest = 0f;
+        for (var i = 0; i < 30; i++)
+        {
+            game.RunFrames(2);
+            seen.Add(shape.color);
+            strongest = MathF.Max(strongest, blinks[0]!.Amount);
+        }
+        Assert.True(seen.Count > 5, "the colour keeps changing");
+        Assert.InRange(strongest, 0.9f, 1f);
+
+        game.ClearGarbage();
+        game.RunFrames(2);
+        Assert.All(garbage, g => Assert.False(g));
     }
 
     [Fact]

@@ -10,7 +10,7 @@ public class RepairableCar : Component
     public Repairable? Repairable;
     public CarDataHolder? CarData;
 
-    public void SetDriver(Component? carDriver) => CarData?.SetDriver(carDriver);
+    public void SetDriver(CarDriver? carDriver) => CarData?.SetDriver(carDriver);
 
     public void SetRepairingStation(RepairingStationManager? repairingStation) => Repairable?.SetRepairingStation(repairingStation);
 }

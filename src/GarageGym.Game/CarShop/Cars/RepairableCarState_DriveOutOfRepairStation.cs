@@ -6,8 +6,8 @@ using GarageGym.Runtime.Scene;
 namespace GarageGym.Game.CarShop.Cars;
 
 /// <summary>
-/// Pays one bill per unit of the total cost, rounded up, onto the bay's money stack, frees the bay,
-/// drives out along the way out and is gone.
+/// Pays one bill per unit of the total cost, rounded up, onto the bay's money stack, waits for its
+/// driver (when it has one) to be back in, frees the bay, drives out along the way out and is gone.
 /// </summary>
 /// <remarks>Scene data: <c>m_StackableMoneyTemplate</c> (the bill), <c>m_MoneyStack</c> (none: the bay's).</remarks>
 public class RepairableCarState_DriveOutOfRepairStation : RepairableCarState
@@ -40,6 +40,9 @@ public class RepairableCarState_DriveOutOfRepairStation : RepairableCarState
             PaidBills++;
             yield return Wait.Seconds(BillInterval);
         }
+
+        // A car with a driver leaves only with them back in their seat.
+        if (car?.CarData?.CarDriver is { } driver) yield return Wait.Until(() => driver.IsDestroyed || driver.IsSeated);
 
         station?.RepairingStationPathAnimator?.ExitFromReparingStation(car!.SceneObject);
         if (repairable is not null)

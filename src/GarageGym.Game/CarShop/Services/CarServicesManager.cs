@@ -31,8 +31,8 @@ public class CarServicesManager : Component
 
     public IReadOnlyList<CarService> GetAllServices() => m_CarServices;
 
-    /// <summary>No VIP kind of service is offered in the car shop yet; a car with one would skip the lift.</summary>
-    public bool IsVIP => false;
+    /// <summary>A VIP car takes any number of one item; the bay does not lift it.</summary>
+    public bool IsVIP => HasService<CarService_AllItems>();
 
     /// <summary>What the car pays: every service's cost as it stands.</summary>
     public float TotalCost

@@ -15,6 +15,7 @@ public class SingleOrderUI : Component
     [Serialized] internal Image? m_Icon;
 
     private SingleOrder? m_Order;
+    private bool m_ShowsAll;
 
     public event Action<SingleOrderUI>? OrderProvidedEvent;
 
@@ -28,6 +29,7 @@ public class SingleOrderUI : Component
     {
         Forget();
         m_Order = order;
+        m_ShowsAll = all;
         order.RemainedChangedEvent += OnRemainedOrdersChanged;
         if (m_ValueText is not null) m_ValueText.text = all ? "ALL" : "0/" + order.AmountRequired.ToString(CultureInfo.InvariantCulture);
         if (m_Icon is not null && !string.IsNullOrEmpty(sprite)) m_Icon.Sprite = sprite;
@@ -35,7 +37,8 @@ public class SingleOrderUI : Component
 
     private void OnRemainedOrdersChanged(SingleOrder order)
     {
-        if (!m_IsVIP && m_ValueText is not null)
+        // An all-items line keeps saying "ALL": the working amount set while items are taken is no target.
+        if (!m_IsVIP && !m_ShowsAll && m_ValueText is not null)
             m_ValueText.text = string.Create(CultureInfo.InvariantCulture, $"{order.ProvidedAmount}/{order.AmountRequired}");
         if (order.RemainedAmount > 0) return;
         Forget();

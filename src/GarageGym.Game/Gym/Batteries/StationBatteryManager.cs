@@ -32,6 +32,9 @@ public sealed class StationBatteryManager : Component, ITriggerable<IStackableGr
 
     public int MaxBatteryLife => m_MaxBatteryLife;
 
+    /// <summary>The kind of item that charges the station; null when any is refused.</summary>
+    public string? BatteryID => m_BatteryIDProvider?.ID;
+
     /// <summary>
     /// Uses left, read from storage each time (0 for a station never charged). Never below 0: a
     /// use taken from an empty battery would otherwise leave a debt that a fresh battery could

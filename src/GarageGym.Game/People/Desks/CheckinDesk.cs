@@ -44,6 +44,9 @@ public sealed class CheckinDesk : Component, IProgressableAction, ITriggerable<I
 
     public int PersonsCount => m_CheckinMans.Count;
 
+    /// <summary>A visitor stands at the front ready to check in and waits for somebody to work the desk.</summary>
+    public bool IsCheckinPending { get; private set; }
+
     public void OnEnterTrigger(ICheckinPersonDataHolder person)
     {
         if (!m_CheckinMans.Add(person.gameObject, person.CheckinDuration)) return;
@@ -65,7 +68,9 @@ public sealed class CheckinDesk : Component, IProgressableAction, ITriggerable<I
     {
         m_ChekcinProgressValue = 0f;
         CheckinStartedEvent?.Invoke();
+        IsCheckinPending = true;
         yield return Wait.Until(() => HasCheckinMan);
+        IsCheckinPending = false;
         var rate = CounterEnd / CheckinDuration;
         var t = 0f;
         while (true)

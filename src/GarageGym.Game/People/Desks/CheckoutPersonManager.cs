@@ -14,6 +14,9 @@ public sealed class CheckoutPersonManager : Component
 
     public CheckoutDesk? CheckoutDesk => m_CheckoutDesk;
 
+    /// <summary>The volume the player stands in to work the desk.</summary>
+    public TriggerHelper? PlayerTrigger => m_PlayerTrigger;
+
     public void OnCashierManAgentEnter(SceneObject agent, float checkoutDuration) => m_CheckoutDesk?.AddCheckoutMan(agent, checkoutDuration);
 
     protected override void OnCreated()

@@ -11,7 +11,8 @@ namespace GarageGym.Game.People.RepairMen;
 
 /// <summary>
 /// Back at the bay, the repair man keeps the items of the job he does first and puts the rest on
-/// the bay's orders stack, then waits until the old parts have been carried away.
+/// the bay's orders stack, then waits until the old parts have been carried away. For a VIP's
+/// all-items job he keeps everything: it is all handed to the car itself.
 /// </summary>
 /// <remarks>
 /// Scene data: <c>m_RepairStation</c>, <c>m_RepairManStackHolder</c>, <c>m_StoppingDistance</c> (0.2),
@@ -39,8 +40,9 @@ public class AgentState_DeliverOrdersToRepairStation : AgentState
         if (station.RepairManPoint is { } home) yield return RepairManSteps.WalkTo(mover, home, m_StoppingDistance, m_IgnoreTargetDirection);
 
         m_Keep.Clear();
-        if (station.ServicingStack is { HasAnyServices: true } todo && todo.GetLastService().GetOrder().OrderID is { } keep) m_Keep.Add(keep);
-        while (station.OrdersStack is { } orders && stack.GetLastStackableNotInIngnoreList(m_Keep, out var item) && item is not null)
+        var first = station.ServicingStack is { HasAnyServices: true } todo ? todo.GetLastService() : null;
+        if (first?.GetOrder().OrderID is { } keep) m_Keep.Add(keep);
+        while (first is not CarService_AllItems && station.OrdersStack is { } orders && stack.GetLastStackableNotInIngnoreList(m_Keep, out var item) && item is not null)
         {
             orders.AddStackable(item, false);
             yield return Wait.Seconds(UnloadInterval);

@@ -10,7 +10,7 @@ namespace GarageGym.Game.People.RepairMen;
 /// <summary>Picks the repair man's next job by the kind of the service to be done first; when none is left, moves on.</summary>
 /// <remarks>
 /// Scene data: <c>m_ToDoServiceStack</c>, <c>m_WheelReplacingState</c>, <c>m_DampersReplacingState</c>, <c>m_FillGasolineState</c>,
-/// <c>m_WrenchingState</c>, <c>m_ServicesCompletedNextState</c>, <c>m_RepaireStation</c>.
+/// <c>m_WrenchingState</c>, <c>m_AllOrdersState</c>, <c>m_ServicesCompletedNextState</c>, <c>m_RepaireStation</c>.
 /// </remarks>
 public class AgentState_WaitForRepairWork : AgentState
 {
@@ -19,6 +19,7 @@ public class AgentState_WaitForRepairWork : AgentState
     [Serialized] internal AgentState? m_DampersReplacingState;
     [Serialized] internal AgentState? m_FillGasolineState;
     [Serialized] internal AgentState? m_WrenchingState;
+    [Serialized] internal AgentState? m_AllOrdersState;
     [Serialized] internal AgentState? m_ServicesCompletedNextState;
     [Serialized] internal RepairingStationManager? m_RepaireStation;
 
@@ -38,6 +39,7 @@ public class AgentState_WaitForRepairWork : AgentState
             CarService_NewDampers => m_DampersReplacingState,
             CarService_FillGasoline => m_FillGasolineState,
             CarService_Wrenching => m_WrenchingState,
+            CarService_AllItems => m_AllOrdersState,
             _ => null,
         };
         if (next is not null) ChangeState(next);

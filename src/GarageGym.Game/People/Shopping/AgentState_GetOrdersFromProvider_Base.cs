@@ -11,7 +11,8 @@ namespace GarageGym.Game.People.Shopping;
 /// Takes an order's items from a shelf into the agent's own stack, one at a time as they are
 /// there, counting each on the order. Items of the order already carried count as provided, so
 /// only the rest are taken. In all-items mode it takes whatever there is until a second passes
-/// without a new one.
+/// without a new one; an order of no fixed amount (a negative one) is taken that way too, since
+/// there is no count to stop at.
 /// </summary>
 /// <remarks>Scene data: <c>m_AgentStackHolder</c> (the agent's stack), <c>m_AllOrders</c> (false).</remarks>
 public abstract class AgentState_GetOrdersFromProvider_Base : AgentState
@@ -30,7 +31,8 @@ public abstract class AgentState_GetOrdersFromProvider_Base : AgentState
         var id = currentOrder.OrderID;
         if (m_AgentStackHolder is not { } stack || id is null) yield break;
         int count;
-        if (m_AllOrders)
+        var allItems = m_AllOrders || currentOrder.AmountRequired < 0;
+        if (allItems)
         {
             count = AllItems;
             currentOrder.SetAmountRequired(AllItems);
@@ -58,9 +60,9 @@ public abstract class AgentState_GetOrdersFromProvider_Base : AgentState
             {
                 yield return Wait.EndOfFrame;
                 timer += World.Clock.DeltaTime;
-                if (m_AllOrders && stack.ItemsCount(id) > 0 && timer > AllItemsPatience) break;
+                if (allItems && stack.ItemsCount(id) > 0 && timer > AllItemsPatience) break;
             }
         }
-        if (m_AllOrders) currentOrder.SetAmountRequired(currentOrder.ProvidedAmount);
+        if (allItems) currentOrder.SetAmountRequired(currentOrder.ProvidedAmount);
     }
 }
