@@ -53,12 +53,13 @@ public sealed class AgentsCase : IBenchCase
         return stats;
     }
 
-    // Points are drawn over the level's floor and snapped to walkable ground, so none lies in a wall.
+    // Points are drawn over the car shop's floor and kept to walkable ground, so none lies in a wall;
+    // the gym behind its closed door is left out, since nobody could walk there on a fresh start.
     private static Vector3 RandomPoint(NavigationSystem nav, Random random)
     {
         for (var i = 0; i < 50; i++)
         {
-            var p = new Vector3(random.NextSingle() * 40f - 20f, 0f, random.NextSingle() * 60f - 12f);
+            var p = new Vector3(random.NextSingle() * 40f - 20f, 0f, random.NextSingle() * 31f - 12f);
             if (nav.IsWalkable(p, 0.35f)) return p;
         }
         return Vector3.Zero;

@@ -36,6 +36,7 @@ public sealed class NavAgent : Component
     private int m_Next;
     private int m_PathVersion;
     private Vector3 m_Requested;
+    private bool m_RequestFailed;
     private float m_Speed;
 
     /// <summary>Where the current path ends: the asked-for point, or the nearest reachable floor to it.</summary>
@@ -94,6 +95,8 @@ public sealed class NavAgent : Component
         get => Transform.Position;
         set
         {
+            // Put somewhere else, the agent may reach what it could not from where it stood.
+            if (m_RequestFailed && Vector3.DistanceSquared(value, Transform.Position) > 1e-6f) m_RequestFailed = false;
             Transform.Position = value;
             if (m_HasPath) Progress(value);
         }
@@ -107,7 +110,11 @@ public sealed class NavAgent : Component
         var nav = Navigation;
         nav.CheckForChanges();
         // Movers give the destination every frame: an unchanged one keeps the path it has.
-        if (m_HasPath && Vector3.DistanceSquared(point, m_Requested) < 1e-6f && m_PathVersion == nav.Version) return true;
+        var sameRequest = Vector3.DistanceSquared(point, m_Requested) < 1e-6f && m_PathVersion == nav.Version;
+        if (sameRequest && m_HasPath) return true;
+        // Nor is a refused one asked again every frame: until the grid changes or the agent is put
+        // elsewhere, the answer stays no, and a person waiting for an unreachable place costs nothing.
+        if (sameRequest && m_RequestFailed) return false;
         return Repath(point);
     }
 
@@ -125,6 +132,7 @@ public sealed class NavAgent : Component
     public bool Warp(Vector3 point)
     {
         ResetPath();
+        m_RequestFailed = false;
         m_Speed = 0f;
         Transform.Position = point;
         return Navigation.SamplePosition(point, 0f, radius, out _);
@@ -171,14 +179,16 @@ public sealed class NavAgent : Component
     {
         m_Requested = point;
         var nav = Navigation;
+        m_PathVersion = nav.Version;
         if (!nav.CalculatePath(Transform.Position, point, radius, m_Corners, out m_Status))
         {
             ResetPath();
+            m_RequestFailed = true;
             return false;
         }
+        m_RequestFailed = false;
         m_HasPath = true;
         m_Next = Math.Min(1, m_Corners.Count - 1);
-        m_PathVersion = nav.Version;
         Destination = m_Corners[^1];
         Progress(Transform.Position);
         DesiredVelocity = Heading(Transform.Position) * speed;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using GarageGym.Runtime.Mathematics;
+using GarageGym.Runtime.Navigation;
 
 namespace GarageGym.Runtime.Tests.Navigation;
 
@@ -115,6 +116,32 @@ public class NavAgentTests
         Assert.Empty(agent.Corners);
         m_Scene.Run(0.5f);
         Assert.Equal(s_Start, agent.Transform.Position);
+    }
+
+    [Fact]
+    public void An_unreachable_destination_asked_every_frame_is_searched_once_until_the_grid_changes()
+    {
+        var box = new[]
+        {
+            m_Scene.Wall(8f, 8f, 14f, 8.2f), m_Scene.Wall(8f, 13.8f, 14f, 14f),
+            m_Scene.Wall(8f, 8f, 8.2f, 14f), m_Scene.Wall(13.8f, 8f, 14f, 14f),
+        };
+        var agent = m_Scene.Agent(s_Start);
+        var nav = m_Scene.World.System<NavigationSystem>();
+        var inside = new Vector3(11f, 0f, 11f);
+        var before = nav.PathQueries;
+
+        for (var frame = 0; frame < 30; frame++)
+        {
+            Assert.False(agent.SetDestination(inside));
+            m_Scene.World.Step(NavScene.Frame);
+        }
+        Assert.Equal(before + 1, nav.PathQueries);
+
+        // Opening the box changes the grid: the next request is searched again and now succeeds.
+        m_Scene.World.Destroy(box[0].SceneObject);
+        m_Scene.World.Step(NavScene.Frame);
+        Assert.True(agent.SetDestination(inside));
     }
 
     [Fact]
