@@ -1,5 +1,4 @@
-using System.Collections;
-using GarageGym.Runtime.Routines;
+using GarageGym.Game.Gym.Customers;
 using GarageGym.Runtime.Scene;
 
 namespace GarageGym.Game.Gym.Exercises;
@@ -9,9 +8,9 @@ namespace GarageGym.Game.Gym.Exercises;
 /// (start marker), puts it down (end marker) and says when the whole move is over.
 /// </summary>
 /// <remarks>Scene data: <c>m_CustomerBallExercisePoint</c> (required); <c>m_BallFBX</c> (none) the ball; those of <see cref="GymAction"/>.</remarks>
-public sealed class GymAction_Ball : GymAction
+public sealed class GymAction_Ball : GymAction_LentProp
 {
-    public const string Parameter = "Ball";
+    public const string BallParameter = "Ball";
     public const string BallClip = "ball_animAction";
     public const float BallClipSpeed = 0.60767186f;
 
@@ -20,44 +19,27 @@ public sealed class GymAction_Ball : GymAction
 
     protected override void Start() => m_BallFBX?.SetActive(false);
 
-    protected override IEnumerator _BeforeStartingActionLoop(GymActionDataHolder data)
+    protected override Transform? ExercisePoint => m_CustomerBallExercisePoint;
+
+    protected override string Parameter => BallParameter;
+
+    protected override string PropClip => BallClip;
+
+    protected override float PropClipSpeed => BallClipSpeed;
+
+    protected override SceneObject? ChooseProp() => m_BallFBX;
+
+    protected override Transform? Hand(GymCustomer? customer) => customer?.Skin?.BallPoint;
+
+    protected override void ListenToStartMarker(GymCustomerAnimatorEvents events, Action handler, bool listen)
     {
-        yield return WalkTo(data, m_CustomerBallExercisePoint);
-        var events = data.GymCustomer?.AnimatorEvents;
-        if (events is null) yield break;
-        var prop = m_BallFBX is null ? null : new LentProp(m_BallFBX, Transform.Parent ?? Transform);
-        var started = false;
-        void OnStart()
-        {
-            events.PilateStartEvent -= OnStart;
-            prop?.TakeUp(data.GymCustomer?.Skin?.BallPoint, BallClip, BallClipSpeed);
-            started = true;
-        }
-        events.PilateStartEvent += OnStart;
-        SetBool(data, Parameter, true);
-        yield return Wait.Until(() => started);
+        if (listen) events.PilateStartEvent += handler;
+        else events.PilateStartEvent -= handler;
     }
 
-    protected override IEnumerator _GymActionLoop(GymActionDataHolder data)
+    protected override void ListenToEndMarker(GymCustomerAnimatorEvents events, Action handler, bool listen)
     {
-        var events = data.GymCustomer?.AnimatorEvents;
-        var prop = m_BallFBX is null ? null : new LentProp(m_BallFBX, Transform.Parent ?? Transform);
-        void OnEnd()
-        {
-            events!.PilateEndEvent -= OnEnd;
-            prop?.PutBack();
-        }
-        if (events is not null) events.PilateEndEvent += OnEnd;
-        yield return Wait.Seconds(HoldTime(data));
-        SetBool(data, Parameter, false);
-        if (events is null) yield break;
-        var completed = false;
-        void OnCompleted()
-        {
-            events.GymAnimationCompletedEvent -= OnCompleted;
-            completed = true;
-        }
-        events.GymAnimationCompletedEvent += OnCompleted;
-        yield return Wait.Until(() => completed);
+        if (listen) events.PilateEndEvent += handler;
+        else events.PilateEndEvent -= handler;
     }
 }

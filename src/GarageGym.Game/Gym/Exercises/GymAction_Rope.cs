@@ -1,6 +1,5 @@
-using System.Collections;
 using GarageGym.Game.Economy.Skins;
-using GarageGym.Runtime.Routines;
+using GarageGym.Game.Gym.Customers;
 using GarageGym.Runtime.Scene;
 
 namespace GarageGym.Game.Gym.Exercises;
@@ -14,9 +13,9 @@ namespace GarageGym.Game.Gym.Exercises;
 /// <c>m_SkinThemeSelector</c> (none: the first theme); <c>m_RopeFBX_Skin1</c>, <c>m_RopeFBX_Skin2</c>
 /// (none) the rope of each theme; those of <see cref="GymAction"/>.
 /// </remarks>
-public sealed class GymAction_Rope : GymAction
+public sealed class GymAction_Rope : GymAction_LentProp
 {
-    public const string Parameter = "Rope";
+    public const string RopeParameter = "Rope";
     public const string RopeClip = "ropping";
 
     [Serialized] internal Transform? m_CustomerBallExercisePoint;
@@ -33,45 +32,27 @@ public sealed class GymAction_Rope : GymAction
         if (m_SkinThemeSelector is not null) m_RopeFBX_Skin2?.SetActive(false);
     }
 
-    protected override IEnumerator _BeforeStartingActionLoop(GymActionDataHolder data)
-    {
-        yield return WalkTo(data, m_CustomerBallExercisePoint);
+    protected override Transform? ExercisePoint => m_CustomerBallExercisePoint;
+
+    protected override string Parameter => RopeParameter;
+
+    protected override string PropClip => RopeClip;
+
+    // The rope of the room's current theme.
+    protected override SceneObject? ChooseProp() =>
         m_RopeFBX = m_SkinThemeSelector is { CurrentIndex: not 0 } ? m_RopeFBX_Skin2 : m_RopeFBX_Skin1;
-        var events = data.GymCustomer?.AnimatorEvents;
-        if (events is null) yield break;
-        var prop = m_RopeFBX is null ? null : new LentProp(m_RopeFBX, Transform.Parent ?? Transform);
-        var started = false;
-        void OnStart()
-        {
-            events.RoppingStartEvent -= OnStart;
-            prop?.TakeUp(data.GymCustomer?.Skin?.RoppingPoint, RopeClip, 1f);
-            started = true;
-        }
-        events.RoppingStartEvent += OnStart;
-        SetBool(data, Parameter, true);
-        yield return Wait.Until(() => started);
+
+    protected override Transform? Hand(GymCustomer? customer) => customer?.Skin?.RoppingPoint;
+
+    protected override void ListenToStartMarker(GymCustomerAnimatorEvents events, Action handler, bool listen)
+    {
+        if (listen) events.RoppingStartEvent += handler;
+        else events.RoppingStartEvent -= handler;
     }
 
-    protected override IEnumerator _GymActionLoop(GymActionDataHolder data)
+    protected override void ListenToEndMarker(GymCustomerAnimatorEvents events, Action handler, bool listen)
     {
-        var events = data.GymCustomer?.AnimatorEvents;
-        var prop = m_RopeFBX is null ? null : new LentProp(m_RopeFBX, Transform.Parent ?? Transform);
-        void OnEnd()
-        {
-            events!.RoppingEndEvent -= OnEnd;
-            prop?.PutBack();
-        }
-        if (events is not null) events.RoppingEndEvent += OnEnd;
-        yield return Wait.Seconds(HoldTime(data));
-        SetBool(data, Parameter, false);
-        if (events is null) yield break;
-        var completed = false;
-        void OnCompleted()
-        {
-            events.GymAnimationCompletedEvent -= OnCompleted;
-            completed = true;
-        }
-        events.GymAnimationCompletedEvent += OnCompleted;
-        yield return Wait.Until(() => completed);
+        if (listen) events.RoppingEndEvent += handler;
+        else events.RoppingEndEvent -= handler;
     }
 }
