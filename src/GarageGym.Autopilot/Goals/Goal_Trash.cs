@@ -32,6 +32,18 @@ public sealed class Goal_Trash : Goal_Carry
         return null;
     }
 
+    /// <summary>
+    /// Throw away what is carried while a bay waits for its old parts to be cleared: whatever the
+    /// hands hold found no taker just now, and the bay cannot go on until they are free.
+    /// </summary>
+    public static Goal_Trash? ChooseFreeingHands(SceneReading scene, Func<string, bool> isResting)
+    {
+        if (scene.Body.Carry.StackedItems.Count == 0 || isResting("trash:carried") || Nearest(scene) is not { } trash) return null;
+        foreach (var garbage in scene.Garbage)
+            if (garbage.Holder.StackedItems.Count > 0 && !isResting("trash:" + garbage.Name)) return new Goal_Trash(null, trash);
+        return null;
+    }
+
     /// <summary>With empty hands, the fullest garbage to the nearest trash can; null when there is none or no trash can.</summary>
     public static Goal_Trash? Choose(SceneReading scene, Func<string, bool> isResting)
     {

@@ -28,7 +28,7 @@ public sealed class EconomyRecorder
     private readonly List<EconomySample> m_Samples = new();
     private readonly List<Purchase> m_Purchases = new();
     private readonly Dictionary<string, long> m_EarnedBySource = new(StringComparer.Ordinal);
-    private readonly List<ResourceDependent_ResourceProvider> m_OpenPoints = new();
+    private readonly List<OpenPoint> m_OpenPoints = new();
     private readonly List<(Spot Spot, string Name)> m_MoneySpots = new();
     private readonly List<CheckinDesk> m_Desks = new();
     private int m_Served;
@@ -74,6 +74,7 @@ public sealed class EconomyRecorder
         }
         NoteSource(body);
         CountMoney(cash.value);
+        NoteAffordable(cash.value);
         CountPurchases();
         if (second > m_LastSampledSecond)
         {
@@ -114,14 +115,28 @@ public sealed class EconomyRecorder
         }
     }
 
+    // Affordable from the start of the latest stretch in which the cash covered it: money spent on
+    // something else first means saving for this one again.
+    private void NoteAffordable(int cash)
+    {
+        foreach (var open in m_OpenPoints)
+        {
+            if (open.Point.IsDestroyed) continue;
+            if (open.Point.RemainedAmount > cash) open.AffordableAt = null;
+            else open.AffordableAt ??= m_World.Clock.TimeAsDouble;
+        }
+    }
+
     private void CountPurchases()
     {
         for (var i = m_OpenPoints.Count - 1; i >= 0; i--)
         {
-            var point = m_OpenPoints[i];
+            var open = m_OpenPoints[i];
+            var point = open.Point;
             if (!point.IsDestroyed && !point.IsCompleted) continue;
             var view = PayPointView.From(point, default);
-            m_Purchases.Add(new Purchase(m_World.Clock.TimeAsDouble, view.Kind, view.Label, point.MaxRequiredAmount));
+            var now = m_World.Clock.TimeAsDouble;
+            m_Purchases.Add(new Purchase(now, view.Kind, view.Label, point.MaxRequiredAmount, open.OpenedAt, open.AffordableAt ?? now));
             m_OpenPoints.RemoveAt(i);
         }
     }
@@ -130,8 +145,8 @@ public sealed class EconomyRecorder
     private void LookAround(PilotBody? body)
     {
         foreach (var point in m_World.FindAll<ResourceDependent_ResourceProvider_StackableGrabber>())
-            if (point.IsActiveAndEnabled && !point.IsCompleted && !m_OpenPoints.Contains(point) && (body is null || !body.Owns(point.SceneObject)))
-                m_OpenPoints.Add(point);
+            if (point.IsActiveAndEnabled && !point.IsCompleted && !IsOpen(point) && (body is null || !body.Owns(point.SceneObject)))
+                m_OpenPoints.Add(new OpenPoint(point, m_World.Clock.TimeAsDouble));
         foreach (var desk in m_World.FindAll<CheckinDesk>())
         {
             if (m_Desks.Contains(desk)) continue;
@@ -142,6 +157,23 @@ public sealed class EconomyRecorder
         foreach (var provider in m_World.FindAll<TriggerDataProvider_GameResourceStackHolder>())
             if (provider.IsActiveAndEnabled && Spot.Of(provider.SceneObject) is { } spot)
                 m_MoneySpots.Add((spot, SourceName(provider.SceneObject)));
+    }
+
+    private bool IsOpen(ResourceDependent_ResourceProvider point)
+    {
+        foreach (var open in m_OpenPoints)
+            if (open.Point == point) return true;
+        return false;
+    }
+
+    /// <summary>A pay point seen open and not yet paid.</summary>
+    private sealed class OpenPoint(ResourceDependent_ResourceProvider point, double openedAt)
+    {
+        public ResourceDependent_ResourceProvider Point { get; } = point;
+
+        public double OpenedAt { get; } = openedAt;
+
+        public double? AffordableAt { get; set; }
     }
 
     /// <summary>A source is named by the top of the level object it belongs to: "CashPile", a bay, a desk.</summary>

@@ -4,9 +4,12 @@ using GarageGym.Autopilot.Reading;
 
 namespace GarageGym.Autopilot.Reporting;
 
-/// <summary>A few lines for people: how long the run was, the money, the time to each purchase, the goals dropped.</summary>
+/// <summary>A few lines for people: how long the run was, the money, the time to each purchase and how long it was saved for, the goals dropped.</summary>
 public static class ReportSummary
 {
+    /// <summary>The stretch of play whose pace the level is tuned for: a purchase about every minute and a half.</summary>
+    public const int BalancedMinutes = 20;
+
     public static string Write(double seconds, EconomyRecorder recorder, IReadOnlyList<GoalRecord> goals)
     {
         var text = new StringBuilder();
@@ -19,8 +22,17 @@ public static class ReportSummary
             text.AppendLine(c, $"  from {source}: {earned} ({(seconds > 0 ? earned * 60.0 / seconds : 0):0.0} a minute)");
         }
         text.AppendLine(c, $"Purchases ({recorder.Purchases.Count}):");
+        var previous = 0.0;
+        var longest = (Saved: 0.0, Label: "");
         foreach (var p in recorder.Purchases)
-            text.AppendLine(c, $"  {Clock(p.Seconds)}  {(p.Kind == PurchaseKind.Unlock ? "unlock " : "upgrade")}  {p.Label} for {p.Price:0}");
+        {
+            var saved = p.SavedFor(previous);
+            text.AppendLine(c, $"  {Clock(p.Seconds)}  {(p.Kind == PurchaseKind.Unlock ? "unlock " : "upgrade")}  {p.Label} for {p.Price:0}  (open at {Clock(p.OpenedAt)}, saved for {Clock(saved)})");
+            if (p.Seconds <= BalancedMinutes * 60 && saved > longest.Saved) longest = (saved, p.Label);
+            previous = p.Seconds;
+        }
+        if (longest.Label.Length > 0)
+            text.AppendLine(c, $"Longest saving for a purchase in the first {BalancedMinutes} minutes: {Clock(longest.Saved)} ({longest.Label}).");
         var dropped = goals.Count(g => g.Outcome == GoalOutcome.Stuck);
         text.AppendLine(c, $"Goals: {goals.Count} ended, {dropped} dropped for lack of progress.");
         // The first ten are enough to see where it gets stuck; the log has every one.

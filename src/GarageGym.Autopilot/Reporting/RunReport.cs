@@ -1,20 +1,22 @@
 namespace GarageGym.Autopilot.Reporting;
 
-/// <summary>Writes a run's report: the plot as FILE.png, the samples beside it as FILE.csv, and the summary as FILE.txt.</summary>
+/// <summary>Writes a run's report: the plot as FILE.png, the samples beside it as FILE.csv, the summary as FILE.txt and the goals as FILE.goals.txt.</summary>
 public static class RunReport
 {
-    /// <summary>The three files written, PNG first.</summary>
+    /// <summary>The files written, PNG first.</summary>
     public static IReadOnlyList<string> Write(string pngPath, AutopilotSession session, double seconds)
     {
         var recorder = session.Recorder;
         var sources = recorder.Sources.Order(StringComparer.Ordinal).ToList();
         var csv = Path.ChangeExtension(pngPath, ".csv");
         var txt = Path.ChangeExtension(pngPath, ".txt");
+        var goals = Path.ChangeExtension(pngPath, ".goals.txt");
         var folder = Path.GetDirectoryName(Path.GetFullPath(pngPath));
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         ReportPlot.Save(pngPath, recorder, sources);
         File.WriteAllText(csv, ReportCsv.Write(recorder.Samples, recorder.Purchases, sources));
         File.WriteAllText(txt, ReportSummary.Write(seconds, recorder, session.Pilot.Records));
-        return [pngPath, csv, txt];
+        File.WriteAllText(goals, ReportGoals.Write(session.Pilot.Records));
+        return [pngPath, csv, txt, goals];
     }
 }

@@ -6,7 +6,8 @@ namespace GarageGym.Autopilot.Strategies;
 /// <summary>
 /// Spend as soon as something can be paid in full, unlocks before upgrades and the cheapest of
 /// each first; otherwise empty the hands (hand over what is carried where there is room, throw
-/// away the rest), clear the bays' old parts (a bay waits for that), fill empty shelves (whoever
+/// away the rest), clear the bays' old parts (a bay waits for that, so what the hands still hold is
+/// thrown away first), fill empty shelves (whoever
 /// orders from them waits meanwhile), work the desks people wait at, feed idle machines (their
 /// products are only wanted later), clean, charge empty treadmills, fetch money that is worth the walk, then keep shelves stocked
 /// and machines fed, and pick up stray bills when nothing else is to be done.
@@ -29,6 +30,7 @@ public sealed class PilotStrategy_CheapestFirst : PilotStrategy
         return Goal_Deliver.ChooseCarried(scene, isResting)
             ?? (Goal?)Goal_Trash.ChooseCarried(scene, isResting)
             ?? (Goal?)Goal_Trash.Choose(scene, isResting)
+            ?? (Goal?)Goal_Trash.ChooseFreeingHands(scene, isResting)
             ?? (Goal?)Goal_StockShelf.ChooseEmpty(scene, EmptyShelfLoad, isResting)
             ?? (Goal?)Goal_ManDesk.Choose(scene, isResting)
             ?? (Goal?)Goal_ManCheckout.Choose(scene, isResting)

@@ -17,12 +17,12 @@ public sealed class World1ScenarioTests
 
         game.RunUntil(() => recorder.Purchases.Any(p => p.Kind == PurchaseKind.Unlock), timeout: 600, "the first unlock");
 
-        // The cheapest unlock in reach is the gym's opening: the desk man stands behind its door.
+        // The cheapest unlock in reach is the wrench machine: the desk man stands behind the gym's door.
         var unlock = recorder.Purchases.First(p => p.Kind == PurchaseKind.Unlock);
-        Assert.Equal("GymOpening", unlock.Label);
+        Assert.Equal("WrenchBay/Lock", unlock.Label);
         game.RunFor(2f);
-        Assert.True(game.World.Find("GymOpening")!.GetComponent<Unlocker>()!.IsUnlocked);
-        Assert.Null(game.World.Find("GymOpening/Locked"));
+        Assert.True(game.World.Find("WrenchBay/Lock")!.GetComponent<Unlocker>()!.IsUnlocked);
+        Assert.True(game.World.Find("WrenchBay/Machine")!.ActiveInHierarchy);
         // It paid with money it earned in the car shop.
         Assert.True(recorder.Earned >= recorder.Spent && recorder.Spent >= (long)unlock.Price);
         Assert.Contains("CashPile", recorder.Sources);

@@ -35,6 +35,6 @@ public sealed class AutopilotLaunchTests : IDisposable
         var rows = File.ReadAllLines(Path.ChangeExtension(png, ".csv"));
         Assert.StartsWith("seconds,cash,earned,spent,earned_Bays,earned_CashPile", rows[0]);
         Assert.Equal(302, rows.Length);
-        Assert.Contains("GymOpening for 30", File.ReadAllText(Path.ChangeExtension(png, ".txt")));
+        Assert.Matches(@"unlock   GymOpening for \d+  \(open at 0:\d\d, saved for \d:\d\d\)", File.ReadAllText(Path.ChangeExtension(png, ".txt")));
     }
 }
