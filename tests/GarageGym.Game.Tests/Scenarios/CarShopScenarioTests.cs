@@ -1,3 +1,4 @@
+using GarageGym.Runtime.Storage;
 using GarageGym.Game.CarShop.Cars;
 using GarageGym.Game.CarShop.Parts;
 using GarageGym.Runtime.Rendering;
@@ -100,7 +101,10 @@ public sealed class CarShopScenarioTests : IDisposable
     [Fact]
     public void A_shelf_left_empty_keeps_the_repair_man_in_its_queue_until_the_player_stocks_it()
     {
-        using var game = TestGame.Start();
+        // A save whose wheel shelf was emptied: the first wheels a new shop starts with are gone.
+        var store = PrefsStore.InMemory();
+        store.SetInt("WheelShelf_Count", 0);
+        using var game = TestGame.Start(store);
         var man = game.Component<AgentStateMachine>("Bays/Bay1/RepairMan");
         var queue = game.Component<AgentWaitingQueue>("ShelfOrders/Wheels");
         var carried = game.Stack("Bays/Bay1/RepairMan/Carry");

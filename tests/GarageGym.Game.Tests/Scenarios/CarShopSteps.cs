@@ -41,14 +41,18 @@ internal static class CarShopSteps
         }
     }
 
-    /// <summary>Takes the bay's old parts to the trash can.</summary>
+    /// <summary>Takes the bay's old parts to the trash can, in as many trips as the player's hands need.</summary>
     public static void ClearGarbage(this TestGame game, string bay = FirstBay)
     {
         var garbage = game.Stack(bay + "/Garbage");
-        game.WalkTo(bay + "/Garbage");
-        game.RunUntil(() => garbage.StackedItems.Count == 0, timeout: 10, "the player picks up the old parts");
-        game.WalkTo("TrashCan/DropZone");
-        game.RunUntil(() => game.Carried.StackedItems.Count == 0, timeout: 10, "the old parts go in the trash");
+        var carried = game.Carried;
+        while (garbage.StackedItems.Count > 0)
+        {
+            game.WalkTo(bay + "/Garbage");
+            game.RunUntil(() => garbage.StackedItems.Count == 0 || !carried.HasCapacity, timeout: 10, "the player picks up the old parts");
+            game.WalkTo("TrashCan/DropZone");
+            game.RunUntil(() => carried.StackedItems.Count == 0, timeout: 10, "the old parts go in the trash");
+        }
     }
 
     public static void CollectMoney(this TestGame game, string bay = FirstBay)
