@@ -17,7 +17,7 @@ public sealed class AgentsCase : IBenchCase
 
     public string Description => $"World1 with {Walkers} people walking between random points; headless world.Step(1/60); path queries per second";
 
-    public FrameStats Run(BenchOptions options)
+    public IBenchReport Run(BenchOptions options)
     {
         var level = LevelWorld.Open();
         var world = level.World;

@@ -3,9 +3,10 @@ namespace GarageGym.Bench;
 /// <summary>
 /// How many frames to warm up and to measure. The warm-up is long because the runtime compiles
 /// hot methods a second, faster time only after they have run for a while; frames timed before
-/// that measure the compiler, not the game.
+/// that measure the compiler, not the game. Cases that play the game for a while rather than time
+/// its frames read the game minutes and the random seed instead.
 /// </summary>
-public sealed record BenchOptions(int WarmupFrames = 2000, int MeasuredFrames = 3000)
+public sealed record BenchOptions(int WarmupFrames = 2000, int MeasuredFrames = 3000, int Minutes = 5, int Seed = 1)
 {
     public static bool TryParse(ReadOnlySpan<string> args, out BenchOptions options, out string problem)
     {
@@ -22,6 +23,8 @@ public sealed record BenchOptions(int WarmupFrames = 2000, int MeasuredFrames = 
             {
                 case "--frames": options = options with { MeasuredFrames = n }; break;
                 case "--warmup": options = options with { WarmupFrames = n }; break;
+                case "--minutes": options = options with { Minutes = n }; break;
+                case "--seed": options = options with { Seed = n }; break;
                 default:
                     problem = $"unknown option '{args[i]}'";
                     return false;

@@ -12,7 +12,7 @@ public sealed class CarShopCase : IBenchCase
 
     public string Description => "World1 with four busy bays, cars on the road and repair men walking; headless world.Step(1/60)";
 
-    public FrameStats Run(BenchOptions options)
+    public IBenchReport Run(BenchOptions options)
     {
         var level = LevelWorld.Open();
         var shop = new BusyCarShop(level);

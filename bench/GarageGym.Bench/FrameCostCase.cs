@@ -19,7 +19,7 @@ public sealed class FrameCostCase : IBenchCase
 
     public string Description => "1,000 objects, 2,000 updating components, 2,000 routines; headless world.Step(1/60)";
 
-    public FrameStats Run(BenchOptions options)
+    public IBenchReport Run(BenchOptions options)
     {
         var world = new GameWorld(random: new SeededRandom(1234), log: new ConsoleLog { Quiet = true });
         Build(world);

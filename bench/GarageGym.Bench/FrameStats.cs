@@ -8,7 +8,7 @@ namespace GarageGym.Bench;
 /// a few frames is what a player notices: the median says what a frame costs, the p95 how bad
 /// the slow ones get.
 /// </summary>
-public sealed class FrameStats
+public sealed class FrameStats : IBenchReport
 {
     private readonly double[] m_Milliseconds;
     private readonly long[] m_Bytes;

@@ -23,7 +23,7 @@ public sealed class GymCase : IBenchCase
 
     public string Description => "World1's gym with every room taken, the check-in line full and the treadmills running, the car shop busy too; headless world.Step(1/60)";
 
-    public FrameStats Run(BenchOptions options)
+    public IBenchReport Run(BenchOptions options)
     {
         var level = LevelWorld.Open(store =>
         {

@@ -7,5 +7,5 @@ public interface IBenchCase
 
     string Description { get; }
 
-    FrameStats Run(BenchOptions options);
+    IBenchReport Run(BenchOptions options);
 }

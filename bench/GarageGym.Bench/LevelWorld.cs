@@ -30,15 +30,21 @@ public sealed class LevelWorld
     /// <param name="progress">Stored progress the level opens on (a paid unlock, a level of a setting); none opens a new game.</param>
     public static LevelWorld Open(Action<PrefsStore>? progress = null)
     {
+        var store = PrefsStore.InMemory();
+        progress?.Invoke(store);
+        return Open(store, 1234);
+    }
+
+    /// <summary>World1 opened on <paramref name="store"/>, its random numbers drawn from <paramref name="seed"/>.</summary>
+    public static LevelWorld Open(PrefsStore store, int seed)
+    {
         var root = ContentLocator.FindRoot()
             ?? throw new BenchUnavailableException($"no content folder (content/scenes) above '{AppContext.BaseDirectory}'");
         var content = ContentLibrary.Load(root, [typeof(GameWorld).Assembly, typeof(Cash).Assembly]);
         if (content.Errors.Count > 0)
             throw new BenchUnavailableException($"the content has {content.Errors.Count} error(s), the first: {content.Errors[0]}");
 
-        var store = PrefsStore.InMemory();
-        progress?.Invoke(store);
-        var world = new GameWorld(store, new SeededRandom(1234), log: new ConsoleLog { Quiet = true })
+        var world = new GameWorld(store, new SeededRandom(seed), log: new ConsoleLog { Quiet = true })
         {
             SceneSource = content,
         };

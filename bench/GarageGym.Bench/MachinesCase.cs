@@ -13,7 +13,7 @@ public sealed class MachinesCase : IBenchCase
 
     public string Description => "World1 with every machine fed and drained between frames; headless world.Step(1/60)";
 
-    public FrameStats Run(BenchOptions options)
+    public IBenchReport Run(BenchOptions options)
     {
         var level = LevelWorld.Open();
         var feed = new MachineFeed(level.World, () => level.Content.GetTemplate(StackLoad.TireTemplate).GetComponent<Stackable>()!);

@@ -5,13 +5,15 @@ using GarageGym.Bench;
 // long-running, changing thing (routines come due, objects move), so its frames are timed in
 // sequence as the game runs them, which gives the median and p95 a player feels; a harness that
 // repeats one isolated call would report a mean of a different workload.
+// One case, earnback, is no timing: it plays the level to see whether hired workers pay for
+// themselves, and prints a table.
 // Run one with: dotnet run -c Release --project bench/GarageGym.Bench -- frame
 
-var cases = new IBenchCase[] { new FrameCostCase(), new World1Case(), new MachinesCase(), new AgentsCase(), new CarShopCase(), new GymCase() };
+var cases = new IBenchCase[] { new FrameCostCase(), new World1Case(), new MachinesCase(), new AgentsCase(), new CarShopCase(), new GymCase(), new EarnBackCase() };
 
 if (args.Length == 0 || args[0] is "-h" or "--help")
 {
-    Console.WriteLine("usage: GarageGym.Bench CASE [--frames N] [--warmup N]");
+    Console.WriteLine("usage: GarageGym.Bench CASE [--frames N] [--warmup N] [--minutes N] [--seed N]");
     foreach (var c in cases) Console.WriteLine($"  {c.Name,-10} {c.Description}");
     return args.Length == 0 ? 1 : 0;
 }
@@ -30,8 +32,8 @@ if (!BenchOptions.TryParse(args.AsSpan(1), out var options, out var problem))
 
 try
 {
-    var stats = chosen.Run(options);
-    Console.WriteLine(stats.Report(chosen.Name));
+    var report = chosen.Run(options);
+    Console.WriteLine(report.Report(chosen.Name));
     return 0;
 }
 catch (BenchUnavailableException e)

@@ -12,7 +12,7 @@ public sealed class World1Case : IBenchCase
 
     public string Description => $"World1 from the shipped content, full carried stack, {ShelvedItems} items on shelves; headless world.Step(1/60)";
 
-    public FrameStats Run(BenchOptions options)
+    public IBenchReport Run(BenchOptions options)
     {
         var level = LevelWorld.Open();
         var load = new StackLoad(level);
