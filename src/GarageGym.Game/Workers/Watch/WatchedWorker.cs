@@ -64,7 +64,8 @@ public abstract class WatchedWorker
             return;
         }
 
-        m_IdleStretch = IsIdleWhileWorkReady ? m_IdleStretch + dt : 0f;
+        var idleWhileReady = IsIdleWhileWorkReady;
+        m_IdleStretch = idleWhileReady ? m_IdleStretch + dt : 0f;
         if (m_IdleStretch > 0f)
         {
             IdleWhileReadySeconds += dt;
@@ -83,7 +84,8 @@ public abstract class WatchedWorker
             m_Anchor = position;
             m_Mark = mark;
         }
-        m_StuckStretch = IsBusy && !progressed ? m_StuckStretch + dt : 0f;
+        // A frame of choosing again between two attempts is no rest: only resting with nothing to do ends a stretch.
+        m_StuckStretch = (IsBusy || idleWhileReady) && !progressed ? m_StuckStretch + dt : 0f;
         if (m_StuckStretch > LongestStuck)
         {
             LongestStuck = m_StuckStretch;
