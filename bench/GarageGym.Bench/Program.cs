@@ -13,15 +13,35 @@ var cases = new IBenchCase[] { new FrameCostCase(), new World1Case(), new Machin
 
 if (args.Length == 0 || args[0] is "-h" or "--help")
 {
-    Console.WriteLine("usage: GarageGym.Bench CASE [--frames N] [--warmup N] [--minutes N] [--seed N]");
+    Console.WriteLine("usage: GarageGym.Bench CASE [--frames N] [--warmup N] [--minutes N] [--seed N] | longrun [--minutes N]");
     foreach (var c in cases) Console.WriteLine($"  {c.Name,-10} {c.Description}");
+    Console.WriteLine($"  {LongRunCase.Name,-10} {LongRunCase.Description}");
     return args.Length == 0 ? 1 : 0;
+}
+
+// The long run plays the game for hours rather than timing a stretch of frames: its own options and verdict.
+if (args[0] == LongRunCase.Name)
+{
+    if (!LongRunOptions.TryParse(args.AsSpan(1), out var longRun, out var wrong))
+    {
+        Console.Error.WriteLine(wrong);
+        return 1;
+    }
+    try
+    {
+        return LongRunCase.Run(longRun, Console.Out);
+    }
+    catch (BenchUnavailableException e)
+    {
+        Console.WriteLine($"case {LongRunCase.Name}: not measured: {e.Message}");
+        return 2;
+    }
 }
 
 var chosen = cases.FirstOrDefault(c => c.Name == args[0]);
 if (chosen is null)
 {
-    Console.Error.WriteLine($"unknown case '{args[0]}'; known: {string.Join(", ", cases.Select(c => c.Name))}");
+    Console.Error.WriteLine($"unknown case '{args[0]}'; known: {string.Join(", ", cases.Select(c => c.Name))}, {LongRunCase.Name}");
     return 1;
 }
 if (!BenchOptions.TryParse(args.AsSpan(1), out var options, out var problem))

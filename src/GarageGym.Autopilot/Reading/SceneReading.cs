@@ -7,6 +7,7 @@ using GarageGym.Game.Economy.Payments;
 using GarageGym.Game.People.Desks;
 using GarageGym.Game.Stacking.Grabbers;
 using GarageGym.Game.Stacking.Holders;
+using GarageGym.Game.Stacking.Loose;
 using GarageGym.Game.Stacking.Processing;
 using GarageGym.Game.Stacking.Supply;
 using GarageGym.Runtime.Scene;
@@ -44,6 +45,9 @@ public sealed class SceneReading
     /// <summary>Places that wait to be cleaned.</summary>
     public required IReadOnlyList<CleanView> Dirty { get; init; }
 
+    /// <summary>Loose bills lying on the floor.</summary>
+    public required IReadOnlyList<TipView> Tips { get; init; }
+
     /// <summary>Every battery station, charged or not.</summary>
     public required IReadOnlyList<BatteryStationView> Stations { get; init; }
 
@@ -64,6 +68,7 @@ public sealed class SceneReading
             Trash = trash,
             Dirty = ReadDirty(world),
             Stations = ReadStations(world),
+            Tips = ReadTips(world),
         };
     }
 
@@ -178,6 +183,16 @@ public sealed class SceneReading
             if (volume.IsActiveAndEnabled && volume.Owner is CleanableCleaner { IsActiveAndEnabled: true, Target.IsCleaned: false } cleaner
                 && Spot.Of(volume.SceneObject) is { } spot)
                 list.Add(new CleanView(cleaner, spot));
+        return list;
+    }
+
+    // Only money: a loose item of another kind would not go into the pile.
+    private static List<TipView> ReadTips(GameWorld world)
+    {
+        var list = new List<TipView>();
+        foreach (var loose in world.FindAll<FreelyStackable>())
+            if (loose.IsActiveAndEnabled && !loose.IsGrabbed && loose.Stackable?.GetComponent<StackableGameResource>() is not null)
+                list.Add(new TipView(loose));
         return list;
     }
 

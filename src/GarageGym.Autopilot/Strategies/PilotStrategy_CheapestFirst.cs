@@ -10,7 +10,9 @@ namespace GarageGym.Autopilot.Strategies;
 /// thrown away first), fill empty shelves (whoever
 /// orders from them waits meanwhile), work the desks people wait at, feed idle machines (their
 /// products are only wanted later), clean, charge empty treadmills, fetch money that is worth the walk, then keep shelves stocked
-/// and machines fed, and pick up stray bills when nothing else is to be done.
+/// and machines fed, and pick up stray bills when nothing else is to be done. A busy shop never
+/// runs out of chores, so money is not left for them for ever: a pile grown large, a tip close
+/// by, or many tips lying about are fetched as soon as the hands are empty.
 /// </summary>
 public sealed class PilotStrategy_CheapestFirst : PilotStrategy
 {
@@ -23,12 +25,23 @@ public sealed class PilotStrategy_CheapestFirst : PilotStrategy
     /// <summary>Fewest items worth carrying to an empty shelf ahead of the desks and chores.</summary>
     public int EmptyShelfLoad { get; init; } = 2;
 
+    /// <summary>Bills on one stack that are fetched ahead of every chore.</summary>
+    public int MoneyPileFetchedFirst { get; init; } = 30;
+
+    /// <summary>A tip this close (metres) is picked up ahead of the chores: it is a step away.</summary>
+    public float TipNearby { get; init; } = 3f;
+
+    /// <summary>Loose bills lying about that are fetched ahead of the chores, wherever they lie.</summary>
+    public int TipsFetchedFirst { get; init; } = 25;
+
     public override Goal? Choose(SceneReading scene, Func<string, bool> isResting)
     {
         if (Affordable(scene, isResting) is { } pay) return new Goal_Pay(pay);
         if (MoneyForNextPurchase(scene, isResting) is { } forPurchase) return forPurchase;
         return Goal_Deliver.ChooseCarried(scene, isResting)
             ?? (Goal?)Goal_Trash.ChooseCarried(scene, isResting)
+            ?? (Goal?)Goal_CollectMoney.Choose(scene, MoneyPileFetchedFirst, isResting)
+            ?? (Goal?)Goal_CollectTip.Choose(scene, scene.Tips.Count >= TipsFetchedFirst ? float.PositiveInfinity : TipNearby, isResting)
             ?? (Goal?)Goal_Trash.Choose(scene, isResting)
             ?? (Goal?)Goal_Trash.ChooseFreeingHands(scene, isResting)
             ?? (Goal?)Goal_StockShelf.ChooseEmpty(scene, EmptyShelfLoad, isResting)
@@ -39,7 +52,8 @@ public sealed class PilotStrategy_CheapestFirst : PilotStrategy
             ?? (Goal?)Goal_ChargeStation.Choose(scene, isResting)
             ?? (Goal?)Goal_CollectMoney.Choose(scene, MoneyWorthFetching, isResting)
             ?? Supply(scene, isResting)
-            ?? Goal_CollectMoney.Choose(scene, 1, isResting);
+            ?? (Goal?)Goal_CollectMoney.Choose(scene, 1, isResting)
+            ?? Goal_CollectTip.Choose(scene, float.PositiveInfinity, isResting);
     }
 
     /// <summary>

@@ -42,4 +42,24 @@ public sealed class PilotStrategy_CheapestFirstTests
         // An empty shelf is filled first (whoever orders from it waits); either way items are carried, not bills.
         Assert.IsAssignableFrom<Goal_Deliver>(goal);
     }
+
+    [Theory]
+    [InlineData(30, false, "money:Pile")] // a pile grown large is not left to the chores
+    [InlineData(29, false, null)]
+    [InlineData(3, true, "tip:")] // a tip a step away is picked up on the way
+    public void Money_left_lying_too_long_comes_before_the_chores(int bills, bool tipNearby, string? keyStart)
+    {
+        var tip = tipNearby ? """, { "name": "Tip", "template": "@templates/gym/tip_bill", "position": [1, 0, 1] }""" : "";
+        using var yard = PilotYard.Open(Goal_FeedMachineTests.Workshop + """
+            , { "name": "Pile", "template": "@templates/fixtures/money_stack", "position": [0, 0, -4],
+                "overrides": { ".:StackSaveLoader": { "m_StackID": "Pile_Count" } } }
+            """ + tip, ("Tires_Count", 8), ("Pile_Count", bills));
+        yard.RunFor(0.5f);
+        var scene = SceneReading.Read(yard.World, PilotBody.Find(yard.World)!);
+
+        var goal = new PilotStrategy_CheapestFirst().Choose(scene, _ => false);
+
+        if (keyStart is null) Assert.IsAssignableFrom<Goal_Deliver>(goal);
+        else Assert.StartsWith(keyStart, goal?.Key);
+    }
 }

@@ -26,6 +26,9 @@ public sealed class CheckoutManManager : Component
 
     private CheckoutDesk? m_ListenedDesk;
 
+    /// <summary>True once he has reached his place and the desk counts him.</summary>
+    public bool IsAtDesk { get; private set; }
+
     protected override void OnCreated()
     {
         m_Anim ??= GetComponentInParent<AnimatorParameters>();
@@ -46,6 +49,7 @@ public sealed class CheckoutManManager : Component
         walker.SetDestination(manager.CheckoutManPoint ?? manager.Transform, StoppingDistance, StoppingAngle);
         yield return Wait.Until(walker.ReachedToDestinationAndDir);
         manager.OnCashierManAgentEnter(SceneObject, m_CheckoutDuraion);
+        IsAtDesk = true;
         var desk = manager.CheckoutDesk;
         if (desk?.AgentWaitingQueue is not { } queue || m_ListenedDesk is not null) yield break;
         m_ListenedDesk = desk;
