@@ -47,7 +47,8 @@ public sealed class PaymentScenarioTests : IDisposable
             return !pad && machine.Transform.LocalScale == Vector3.One;
         }, timeout: 15, "the price is paid and the machine is up");
 
-        Assert.Equal(price / ResourceDependent_ResourceProvider_StackableGrabber.PortionsPerPrice, portions[0].Amount);
+        // A twentieth of the price, in whole bills.
+        Assert.Equal(MathF.Floor(price / ResourceDependent_ResourceProvider_StackableGrabber.PortionsPerPrice), portions[0].Amount);
         Assert.All(portions, p => Assert.InRange(p.Amount, 1f, portions[0].Amount));
         Assert.Equal(price, portions.Sum(p => p.Amount));
         var remaining = price;

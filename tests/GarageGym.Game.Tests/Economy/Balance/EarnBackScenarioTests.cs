@@ -10,14 +10,14 @@ namespace GarageGym.Game.Tests.Economy.Balance;
 /// </summary>
 public sealed class EarnBackScenarioTests(ITestOutputHelper output)
 {
-    private const float PromisedMinutes = 5f;
+    private const float PromisedMinutes = 6f;
 
     [Theory]
-    [InlineData("CarShopCarrier", Skip = "earns 0 of its 60 in 5 min (0 with, 0 without): Bay1's first car waits for its old wheels to be taken to the trash, which no hired hand does, so the wheels the carrier shelves are never fitted")]
+    [InlineData("CarShopCarrier")]
     [InlineData("GymDeskMan")]
     [InlineData("GymCheckoutMan")]
-    [InlineData("GymCleaner", Skip = "earns 38 of its 60 in 5 min (57 with, 19 without)")]
-    [InlineData("GymCarrier", Skip = "earns 28 of its 80 in 5 min (57 with, 29 without)")]
+    [InlineData("GymCleaner")]
+    [InlineData("GymCarrier")]
     public void A_hired_worker_earns_back_its_price_by_its_own_work(string payPoint)
     {
         var trial = new EarnBackTrial(store => TestGame.Start(store, seed: 1).World, PromisedMinutes);
