@@ -6,8 +6,11 @@ namespace GarageGym.Bench;
 /// that measure the compiler, not the game. Cases that play the game for a while rather than time
 /// its frames read the game minutes and the random seed instead.
 /// </summary>
-public sealed record BenchOptions(int WarmupFrames = 2000, int MeasuredFrames = 3000, int Minutes = 5, int Seed = 1)
+public sealed record BenchOptions(int WarmupFrames = 2000, int MeasuredFrames = 3000, int? Minutes = null, int Seed = 1)
 {
+    /// <summary>The game minutes asked for, or the case's own default.</summary>
+    public int MinutesOr(int fallback) => Minutes ?? fallback;
+
     public static bool TryParse(ReadOnlySpan<string> args, out BenchOptions options, out string problem)
     {
         options = new BenchOptions();

@@ -12,14 +12,18 @@ namespace GarageGym.Bench;
 /// </summary>
 public sealed class EarnBackCase : IBenchCase
 {
+    /// <summary>The few game minutes a hired hand is given to earn its price back.</summary>
+    private const int DefaultMinutes = 6;
+
     public string Name => "earnback";
 
-    public string Description => "each hired worker's price against what customers pay more with it than without, over --minutes (5) game minutes, seed --seed (1)";
+    public string Description => "each hired worker's price against what customers pay more with it than without, over --minutes (6) game minutes, seed --seed (1)";
 
     public IBenchReport Run(BenchOptions options)
     {
-        var trial = new EarnBackTrial(store => LevelWorld.Open(store, options.Seed).World, options.Minutes);
-        var table = new EarnBackTable(options.Minutes, options.Seed);
+        var minutes = options.MinutesOr(DefaultMinutes);
+        var trial = new EarnBackTrial(store => LevelWorld.Open(store, options.Seed).World, minutes);
+        var table = new EarnBackTable(minutes, options.Seed);
         foreach (var hire in World1HirePoints.All)
         {
             try

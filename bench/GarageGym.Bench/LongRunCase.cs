@@ -18,21 +18,26 @@ public sealed class LongRunCase
 
     public const string Name = "longrun";
 
+    private const int DefaultMinutes = 120;
+
+    private const int WindowMinutes = 10;
+
     public const string Description = "World1 with every worker hired and the autopilot playing for --minutes N (120) game minutes; frame cost per 10-minute window and a watch on every worker";
 
-    public static int Run(LongRunOptions options, TextWriter output)
+    public static int Run(BenchOptions options, TextWriter output)
     {
+        var minutes = options.MinutesOr(DefaultMinutes);
         var prices = HiredStart.ReadPrices();
         var level = LevelWorld.Open(HiredStart.Seed(prices));
         var world = level.World;
         var session = AutopilotSession.Install(world);
         var watch = WorkerWatch.Of(world);
         var c = CultureInfo.InvariantCulture;
-        output.WriteLine(string.Create(c, $"case {Name}: {options.Minutes} game minutes, paid at the start: {string.Join(", ", prices.Keys.Order())}"));
+        output.WriteLine(string.Create(c, $"case {Name}: {minutes} game minutes, paid at the start: {string.Join(", ", prices.Keys.Order())}"));
         output.WriteLine($"watching {watch.Workers.Count(w => w.IsHired)} hired workers: {string.Join(", ", watch.Workers.Where(w => w.IsHired).Select(w => w.Name))}");
 
-        var framesPerWindow = options.WindowMinutes * 60 * 60;
-        var totalFrames = options.Minutes * 60 * 60;
+        var framesPerWindow = WindowMinutes * 60 * 60;
+        var totalFrames = minutes * 60 * 60;
         var windows = new List<LongRunWindow>();
         Dictionary<string, int>? firstCounts = null;
         var wall = Stopwatch.StartNew();

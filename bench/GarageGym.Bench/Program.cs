@@ -22,7 +22,7 @@ if (args.Length == 0 || args[0] is "-h" or "--help")
 // The long run plays the game for hours rather than timing a stretch of frames: its own options and verdict.
 if (args[0] == LongRunCase.Name)
 {
-    if (!LongRunOptions.TryParse(args.AsSpan(1), out var longRun, out var wrong))
+    if (!BenchOptions.TryParse(args.AsSpan(1), out var longRun, out var wrong))
     {
         Console.Error.WriteLine(wrong);
         return 1;

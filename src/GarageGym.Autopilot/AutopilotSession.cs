@@ -42,16 +42,22 @@ public sealed class AutopilotSession
     }
 
     /// <summary>What the run achieved, for the headless report line.</summary>
-    public IReadOnlyDictionary<string, object?> Headline() => new Dictionary<string, object?>
+    public IReadOnlyDictionary<string, object?> Headline()
     {
-        ["unlocks"] = Labels(PurchaseKind.Unlock),
-        ["upgrades"] = Labels(PurchaseKind.Upgrade),
-        // Null while the level has no desk: "not measured", never a made-up zero.
-        ["customersServed"] = Recorder.CustomersServed,
-        ["cashEarned"] = Recorder.Earned,
-        ["cashSpent"] = Recorder.Spent,
-        ["goalsDropped"] = Pilot.Records.Count(r => r.Outcome == GoalOutcome.Stuck),
-    };
+        // The books are kept as the pilot looks, before each frame: bills that landed in the last
+        // frame are counted now, so the money earned and spent adds up to the cash in hand.
+        Recorder.Observe(Pilot.Body);
+        return new Dictionary<string, object?>
+        {
+            ["unlocks"] = Labels(PurchaseKind.Unlock),
+            ["upgrades"] = Labels(PurchaseKind.Upgrade),
+            // Null while the level has no desk: "not measured", never a made-up zero.
+            ["customersServed"] = Recorder.CustomersServed,
+            ["cashEarned"] = Recorder.Earned,
+            ["cashSpent"] = Recorder.Spent,
+            ["goalsDropped"] = Pilot.Records.Count(r => r.Outcome == GoalOutcome.Stuck),
+        };
+    }
 
     private string[] Labels(PurchaseKind kind) => Recorder.Purchases.Where(p => p.Kind == kind).Select(p => p.Label).ToArray();
 
