@@ -1,6 +1,10 @@
 using GarageGym.Autopilot.Reading;
 using GarageGym.Autopilot.Reporting;
 using GarageGym.Game.Economy.Unlocking;
+using GarageGym.Autopilot.Goals;
+using GarageGym.Autopilot.Strategies;
+using GarageGym.Game.Stacking.Holders;
+using GarageGym.Runtime.Storage;
 using GarageGym.TestKit;
 
 namespace GarageGym.Autopilot.Tests.Scenarios;
@@ -46,5 +50,41 @@ public sealed class World1ScenarioTests
         Assert.Equal(first, Table());
         // The header, then one row for each second the pilot played, from the first frame on.
         Assert.Equal(122, first.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+    }
+
+    [Fact]
+    public void Hands_holding_what_cannot_be_handed_over_now_are_emptied_for_a_bay_waiting_on_its_old_parts()
+    {
+        // No tip lying about, so nothing can be bought and no money is worth a walk.
+        var store = PrefsStore.InMemory();
+        store.SetInt("CashPile_Count", 0);
+        using var game = TestGame.Start(store);
+        var garbage = game.Component<StackManager>("Bays/Bay1/Garbage");
+        game.RunUntil(() => garbage.HasAnyItem, timeout: 60, "the first car's old wheels are out");
+        var tire = game.Content.GetTemplate("templates/items/tire").GetComponent<Stackable>()!;
+        for (var i = 0; i < 3; i++) game.Carried.AddStackable(game.World.Instantiate(tire), true);
+        var scene = SceneReading.Read(game.World, PilotBody.Find(game.World)!);
+        var strategy = new PilotStrategy_CheapestFirst();
+
+        // The tire shelf and the wheel machine take tires: they are handed over there first.
+        Assert.IsAssignableFrom<Goal_Deliver>(strategy.Choose(scene, _ => false));
+        // That hand-over has just failed: the tires go, so the bay can be cleared.
+        var freeing = Assert.IsType<Goal_Trash>(strategy.Choose(scene, key => key.StartsWith("deliver:", StringComparison.Ordinal)));
+        Assert.Null(freeing.Source);
+    }
+
+    [Fact]
+    public void The_walk_to_the_cloth_supply_picks_up_nothing_on_the_way_and_feeds_the_towel_machine()
+    {
+        var store = PrefsStore.InMemory();
+        store.SetFloat("GymOpening_Money", 100f);
+        using var game = TestGame.Start(store);
+        var session = AutopilotSession.Install(game.World, new ScriptedStrategy((scene, resting) =>
+            Goal_FeedMachine.ChooseIdle(scene, resting) is { } feed && feed.Drop.Name.Contains("TowelMachine", StringComparison.Ordinal) ? feed : null));
+
+        game.RunUntil(() => session.Pilot.Records.Count == 1, timeout: 60, "the towel machine is fed");
+
+        Assert.Equal(GoalOutcome.Done, session.Pilot.Records[0].Outcome);
+        Assert.True(game.Component<StackManager>("GymSupply/TowelMachine/InputTray").HasAnyItem || game.Component<StackManager>("GymSupply/TowelMachine/OutputTray").HasAnyItem);
     }
 }
