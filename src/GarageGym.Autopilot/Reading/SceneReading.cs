@@ -72,13 +72,13 @@ public sealed class SceneReading
         };
     }
 
-    /// <summary>Whether some shelf or machine has room for an item of <paramref name="kind"/> now, or a battery station takes it.</summary>
+    /// <summary>Whether some shelf or machine has room for an item of <paramref name="kind"/> now, or an empty battery station takes it.</summary>
     public bool HasRoomFor(string kind)
     {
         foreach (var drop in Drops)
             if (drop.Room > 0 && drop.Takes(kind)) return true;
         foreach (var station in Stations)
-            if (station.Kind == kind) return true;
+            if (station.Kind == kind && station.IsEmpty) return true;
         return false;
     }
 

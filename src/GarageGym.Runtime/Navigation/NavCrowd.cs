@@ -5,8 +5,10 @@ namespace GarageGym.Runtime.Navigation;
 /// <summary>
 /// Keeps walkers from standing inside one another: each asks how far it overlaps its neighbours
 /// and steps out by that much. Only a walker that is moving gets pushed, so people already
-/// standing in a line hold their places while a newcomer settles in behind them. This is a simple
-/// separation, not crowd simulation: nobody plans around anybody.
+/// standing in a line hold their places while a newcomer settles in behind them. A walker heading
+/// into someone also steps to the side, so it goes round them instead of pressing against them
+/// for as long as they stand there. This is a simple separation, not crowd simulation: nobody
+/// plans around anybody.
 /// </summary>
 public sealed class NavCrowd
 {
@@ -32,11 +34,16 @@ public sealed class NavCrowd
         agent.CrowdIndex = -1;
     }
 
+    /// <summary>A neighbour this close to straight ahead (the cosine of the angle) is walked round, not into.</summary>
+    public const float AheadCosine = 0.5f;
+
     /// <summary>
     /// The floor push that takes <paramref name="self"/>, standing at <paramref name="position"/>,
-    /// out of every neighbour it overlaps; at most <paramref name="maxStep"/> long.
+    /// out of every neighbour it overlaps; at most <paramref name="maxStep"/> long. With the
+    /// walker's <paramref name="heading"/> (a unit floor vector), a neighbour ahead also pushes it
+    /// sideways, to the side the heading already leans to (its right when straight ahead).
     /// </summary>
-    public Vector3 Separation(NavAgent self, Vector3 position, float maxStep)
+    public Vector3 Separation(NavAgent self, Vector3 position, float maxStep, Vector3 heading = default)
     {
         var push = Vector3.Zero;
         for (var i = 0; i < m_Members.Count; i++)
@@ -52,8 +59,17 @@ public sealed class NavCrowd
             // Two walkers on the very same spot part along a fixed side rather than not at all.
             var dir = d > 1e-4f ? away / d : (self.InstanceId < other.InstanceId ? Vector3.UnitX : -Vector3.UnitX);
             push += dir * (reach - d);
+            if (Vector3.Dot(-dir, heading) > AheadCosine) push += Aside(-dir, heading) * (reach - d);
         }
         var length = push.Length();
         return length > maxStep && length > 0f ? push / length * maxStep : push;
+    }
+
+    private static Vector3 Aside(Vector3 towardOther, Vector3 heading)
+    {
+        var side = new Vector3(towardOther.Z, 0f, -towardOther.X);
+        var lean = Vector3.Dot(side, heading);
+        if (MathF.Abs(lean) < 1e-3f) return new Vector3(heading.Z, 0f, -heading.X);
+        return lean > 0f ? side : -side;
     }
 }

@@ -87,4 +87,27 @@ public sealed class World1ScenarioTests
         Assert.Equal(GoalOutcome.Done, session.Pilot.Records[0].Outcome);
         Assert.True(game.Component<StackManager>("GymSupply/TowelMachine/InputTray").HasAnyItem || game.Component<StackManager>("GymSupply/TowelMachine/OutputTray").HasAnyItem);
     }
+
+    [Fact]
+    public void Batteries_left_over_once_the_treadmills_are_charged_are_thrown_away_not_kept_in_hand()
+    {
+        var store = PrefsStore.InMemory();
+        store.SetFloat("GymOpening_Money", 100f);
+        store.SetInt("StackCapacity_StateIndex", 3); // hands that hold a dozen
+        using var game = TestGame.Start(store);
+        var supply = game.Component<StackManager>("GymTreadmills/BatterySupply");
+        game.RunUntil(() => supply.StackedItems.Count >= 10, timeout: 120, "the battery pallet fills up");
+        var charge = (Func<SceneReading, Func<string, bool>, Goal?>)((scene, resting) => Goal_ChargeStation.Choose(scene, resting));
+        var session = AutopilotSession.Install(game.World, new ScriptedStrategy(charge, charge));
+        var stations = game.World.FindAll<GarageGym.Game.Gym.Batteries.StationBatteryManager>();
+
+        game.RunUntil(() => session.Pilot.Records.Count == 2, timeout: 90, "both stations are charged");
+        Assert.All(stations, s => Assert.True(s.RemainedBatteryLife > 0));
+        // The walk along the pallet fills the hands with more than two stations take.
+        var body = session.Pilot.Body!;
+        Assert.True(body.Carried("Battery") > 0);
+
+        // Kept for the next empty station they would block the hands for every other chore.
+        Assert.NotNull(Goal_Trash.ChooseCarried(SceneReading.Read(game.World, body), _ => false));
+    }
 }

@@ -227,19 +227,27 @@ public class AgentMover : Mover, ICharacterMover, IUpgradableSpeed
         }
         var before = Transform.Position;
         var after = StepAlongPath(Transform, RotatingBody, steering, destination, dt * CurrentSpeed, dt * AngularSpeed);
-        if (agent is not null) after = Separate(after, dt);
+        if (agent is not null) after = Separate(before, after, dt);
         if (agent is not null) agent.NextPosition = after;
         else Transform.Position = after;
         IsWalking = Vector3.DistanceSquared(before, after) > MathF.Pow(dt * CurrentSpeed * BlockedShare, 2f);
     }
 
-    private Vector3 Separate(Vector3 position, float dt)
+    private Vector3 Separate(Vector3 before, Vector3 position, float dt)
     {
         var nav = World.System<NavigationSystem>();
-        var push = nav.Crowd.Separation(agent!, position, dt * CurrentSpeed);
-        if (push.LengthSquared() < 1e-10f) return position;
-        var pushed = position + push;
-        return nav.IsWalkable(pushed, agent!.radius) ? pushed : position;
+        var step = position - before;
+        step.Y = 0f;
+        var heading = step.LengthSquared() > 1e-10f ? Vector3.Normalize(step) : Vector3.Zero;
+        // Round whoever stands ahead if the floor allows; otherwise only out of them.
+        foreach (var towards in (ReadOnlySpan<Vector3>)[heading, Vector3.Zero])
+        {
+            var push = nav.Crowd.Separation(agent!, position, dt * CurrentSpeed, towards);
+            if (push.LengthSquared() < 1e-10f) return position;
+            var pushed = position + push;
+            if (nav.IsWalkable(pushed, agent!.radius)) return pushed;
+        }
+        return position;
     }
 
     private void ReportUnreachable(Vector3 destination)

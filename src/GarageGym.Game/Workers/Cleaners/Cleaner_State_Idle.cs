@@ -20,6 +20,16 @@ public sealed class Cleaner_State_Idle : Cleaner_State, ICleanerPersonDataHolder
     private const float StoppingDistance = 0.5f;
     private const float StoppingAngle = 2f;
 
+    /// <summary>
+    /// Held this close to a place for this long (a visitor at the drink bar, say), the cleaner
+    /// cleans from where it stands rather than wait for its exact spot: the visitor would wait for
+    /// the cleaner to leave, and neither would ever move.
+    /// </summary>
+    private const float CloseEnough = 1f;
+    private const float HeldFor = 1f;
+
+    private double m_StandingSince = double.NaN;
+
     [Serialized, ValueRange(0.01)] internal float m_CleaningDuration = 4f;
     [Serialized, Required(WherePlaced = true)] internal Transform? m_RestPointTransform;
     [Serialized] internal AgentAnimator? m_AgentAnim;
@@ -87,7 +97,8 @@ public sealed class Cleaner_State_Idle : Cleaner_State, ICleanerPersonDataHolder
     {
         CurrentSpot = spot;
         WalkTo(spot.CleanerAgentPoint);
-        yield return Wait.Until(() => spot.IsCleaned || !room.IsReadyToClean || (Mover?.ReachedToDestinationAndDir() ?? true));
+        m_StandingSince = double.NaN;
+        yield return Wait.Until(() => spot.IsCleaned || !room.IsReadyToClean || Arrived(spot.CleanerAgentPoint));
         // A place cleaned meanwhile (by the player, by another cleaner) is passed over; so is the rest of a room no longer dirty.
         if (spot.IsCleaned || !room.IsReadyToClean) yield break;
 
@@ -96,6 +107,21 @@ public sealed class Cleaner_State_Idle : Cleaner_State, ICleanerPersonDataHolder
         yield return Wait.Until(() => spot.IsCleaned || !room.IsReadyToClean);
         m_AgentAnim?.StopCleaning();
         spot.ExitCleanable(this);
+    }
+
+    private bool Arrived(Transform point)
+    {
+        if (Mover is not { } mover || mover.ReachedToDestinationAndDir()) return true;
+        var offset = point.Position - Transform.Position;
+        offset.Y = 0f;
+        if (mover.IsWalking || offset.Length() > CloseEnough)
+        {
+            m_StandingSince = double.NaN;
+            return false;
+        }
+        var now = World.Clock.TimeAsDouble;
+        if (double.IsNaN(m_StandingSince)) m_StandingSince = now;
+        return now - m_StandingSince >= HeldFor;
     }
 
     protected override void OnDisabled()

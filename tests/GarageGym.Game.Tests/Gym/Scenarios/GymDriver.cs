@@ -95,6 +95,8 @@ internal sealed class GymDriver
     {
         var empty = m_Game.World.FindAll<StationBatteryManager>().FirstOrDefault(s => s.RemainedBatteryLife == 0);
         if (empty is null) return false;
+        // Hands full of something else: that goes first, the station waits for a later round.
+        if (Carrying("Battery") == 0 && !m_Game.Carried.HasCapacity) return false;
         if (Carrying("Battery") == 0)
         {
             WalkTo(m_Game.Object("GymTreadmills/BatterySupply").Transform.Position + new Vector3(0, 0, -0.9f), 0.4f);
@@ -135,6 +137,15 @@ internal sealed class GymDriver
             if (!shelf.HasCapacity) continue;
             WalkTo(m_Game.Object(shelfPath + "/DropZone").Transform.Position, 0.4f);
             m_Game.StandFor(2f);
+            return true;
+        }
+        // Raw items left in hand from an earlier feeding go to a machine with room for them.
+        foreach (var (machine, _, raw, _) in Lines)
+        {
+            var input = m_Game.Component<StackManager>(machine + "/InputTray");
+            if (Carrying(raw) == 0 || !input.HasCapacity) continue;
+            WalkToTray(input);
+            m_Game.RunUntil(() => Carrying(raw) == 0 || !input.HasCapacity, 6f, $"the player feeds {machine} what was left in hand");
             return true;
         }
         // A shelf somebody is waiting at comes first.

@@ -141,6 +141,17 @@ public class AgentMoverTests
     }
 
     [Fact]
+    public void A_person_walking_into_someone_who_stands_in_the_way_goes_round_them()
+    {
+        var standing = m_Scene.Person(new Vector3(0f, 0f, 3f), name: "Standing");
+        var walker = m_Scene.Person(Vector3.Zero, name: "Walker");
+        walker.SetDestination(new Vector3(0f, 0f, 6f), 0.2f);
+
+        Assert.True(m_Scene.RunUntil(walker.PosReached, timeout: 6f), $"the walker stands at {walker.Transform.Position}, held by the one in its way");
+        Assert.True(Vector3.Distance(standing.Transform.Position, new Vector3(0f, 0f, 3f)) < 0.05f, "the one standing keeps its place");
+    }
+
+    [Fact]
     public void People_walk_around_a_wall_and_a_walled_in_destination_is_logged_not_a_hang()
     {
         m_Scene.Wall(new Vector3(0f, 1f, 3f), new Vector3(6f, 2f, 0.4f));

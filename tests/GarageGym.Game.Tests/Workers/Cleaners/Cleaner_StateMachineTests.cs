@@ -1,5 +1,7 @@
 using System.Numerics;
 using GarageGym.Game.Gym.Cleaning;
+using GarageGym.Game.People.Agents;
+using GarageGym.Runtime.Navigation;
 
 namespace GarageGym.Game.Tests.Workers.Cleaners;
 
@@ -30,6 +32,25 @@ public class Cleaner_StateMachineTests
         Assert.InRange(cleanedAt[1] - cleanedAt[0], 1.4f, 2.5f);
         Assert.All(room.Cleaners, c => Assert.False(c.HasCleanerMan));
         Assert.False(cleaner.Machine.AgentAnimator!.Anim?.GetBool("Clean") ?? false);
+    }
+
+    [Fact]
+    public void A_visitor_standing_on_the_spot_of_a_place_does_not_keep_the_cleaner_from_cleaning_it()
+    {
+        var room = m_Scene.GymRoom("Room", new Vector3(0f, 0f, 8f), places: 1);
+        var place = room.Places[0].Transform;
+        // A visitor who wants the very spot the cleaner cleans from, as a guest at the drink bar does.
+        var guest = m_Scene.CreateObject("Guest");
+        guest.Transform.Position = place.Position;
+        guest.Add<NavAgent>(n => n.radius = 0.4f);
+        guest.Add<AgentMover>().SetDestination(place, 0.2f, true);
+        var cleaner = m_Scene.Hire(new Vector3(-6f, 0f, 8f), cleaningDuration: 1f);
+        m_Scene.RunFor(1f);
+
+        room.Visit();
+
+        m_Scene.RunUntil(() => room.Places[0].IsCleaned, timeout: 15f);
+        m_Scene.RunUntil(() => cleaner.IsResting, timeout: 10f);
     }
 
     [Fact]
