@@ -12,16 +12,13 @@ namespace GarageGym.Bench;
 /// </summary>
 public sealed class EarnBackCase : IBenchCase
 {
-    /// <summary>The few game minutes a hired hand is given to earn its price back.</summary>
-    private const int DefaultMinutes = 6;
-
     public string Name => "earnback";
 
     public string Description => "each hired worker's price against what customers pay more with it than without, over --minutes (6) game minutes, seed --seed (1)";
 
     public IBenchReport Run(BenchOptions options)
     {
-        var minutes = options.MinutesOr(DefaultMinutes);
+        var minutes = options.MinutesOr(EarnBackTrial.DefaultMinutes);
         var trial = new EarnBackTrial(store => LevelWorld.Open(store, options.Seed).World, minutes);
         var table = new EarnBackTable(minutes, options.Seed);
         foreach (var hire in World1HirePoints.All)

@@ -6,13 +6,13 @@ namespace GarageGym.Autopilot.Strategies;
 /// <summary>
 /// Spend as soon as something can be paid in full, unlocks before upgrades and the cheapest of
 /// each first; otherwise empty the hands (hand over what is carried where there is room, throw
-/// away the rest), clear the bays' old parts (a bay waits for that, so what the hands still hold is
-/// thrown away first), fill empty shelves (whoever
-/// orders from them waits meanwhile), work the desks people wait at, feed idle machines (their
-/// products are only wanted later), clean, charge empty treadmills, fetch money that is worth the walk, then keep shelves stocked
-/// and machines fed, and pick up stray bills when nothing else is to be done. A busy shop never
-/// runs out of chores, so money is not left for them for ever: a pile grown large, a tip close
-/// by, or many tips lying about are fetched as soon as the hands are empty.
+/// away the rest), clear the bays' old parts (a bay waits for that, so what the hands still hold
+/// is thrown away first), fill empty shelves (whoever orders from them waits meanwhile), work the
+/// desks people wait at, feed idle machines (their products are only wanted later), clean, charge
+/// empty treadmills, fetch money that is worth the walk, then keep shelves stocked and machines
+/// fed, and pick up stray bills when nothing else is to be done. A busy shop never runs out of
+/// chores, so money is not left for them for ever: a pile grown large, a tip close by, or many
+/// tips lying about are fetched as soon as the hands are empty.
 /// </summary>
 public sealed class PilotStrategy_CheapestFirst : PilotStrategy
 {

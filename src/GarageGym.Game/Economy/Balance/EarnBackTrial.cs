@@ -14,7 +14,8 @@ namespace GarageGym.Game.Economy.Balance;
 public sealed class EarnBackTrial
 {
     public const float Frame = 1 / 60f;
-    public const float DefaultMinutes = 5f;
+    /// <summary>The few game minutes a hired hand is given to earn its price back.</summary>
+    public const int DefaultMinutes = 6;
 
     private const int FramesPerSecond = 60;
 
