@@ -36,7 +36,9 @@ internal sealed class KeyboardSteering
             m_IsSteering = true;
             onState(true);
         }
-        var lean = Math.Clamp(steering.Length(), Math.Clamp(minAmount, 0f, 1f), 1f);
+        // Keys come as a unit vector, which may measure a hair under 1: they always walk at full speed.
+        var length = steering.Length();
+        var lean = length >= 0.999f ? 1f : Math.Clamp(length, Math.Clamp(minAmount, 0f, 1f), 1f);
         onMove(Vector3.Normalize(new Vector3(steering.X, 0f, steering.Y)), lean);
     }
 }
