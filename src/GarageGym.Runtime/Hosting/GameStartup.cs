@@ -76,15 +76,17 @@ public sealed class GameStartup(Func<IGameContent> loadContent, ILogSink log)
                 var deleted = ProgressFiles.Delete(DataDir);
                 log.Info(deleted > 0 ? $"Progress in '{DataDir}' was cleared." : $"There was no progress in '{DataDir}' to clear.");
             }
-            // A first run (or one after --reset) says once where the progress goes, so a player who
-            // wants to back it up or start over knows which file it is.
-            if (!File.Exists(path)) log.Info($"Progress is kept in '{path}'.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             saveLock.Dispose();
             throw new StoreUnavailableException(StoreMessages.CannotBeCleared(DataDir, e), e);
         }
-        return PrefsStore.Open(path, log, StoreOptions, saveLock);
+        var first = !File.Exists(path);
+        var store = PrefsStore.Open(path, log, StoreOptions, saveLock);
+        // A first run (or one after --reset) says once where the progress goes, so a player who
+        // wants to back it up or start over knows which file it is.
+        if (first) log.Info($"Progress is kept in '{path}'.");
+        return store;
     }
 }

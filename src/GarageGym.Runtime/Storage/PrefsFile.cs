@@ -59,7 +59,7 @@ internal static class PrefsFile
             connection.Dispose();
             // A file this attempt created holds nothing: it goes, so a later start finds the folder as it was.
             if (!existed) DeleteWithJournals(path);
-            throw Unavailable(path, e, options);
+            throw Unavailable(path, existed, e, options);
         }
         catch
         {
@@ -169,17 +169,17 @@ internal static class PrefsFile
         tx.Rollback();
     }
 
-    private static StoreUnavailableException Unavailable(string path, SqliteException e, PrefsStoreOptions options)
+    private static StoreUnavailableException Unavailable(string path, bool existed, SqliteException e, PrefsStoreOptions options)
     {
         var why = e.Message.TrimEnd('.');
         var message = e.SqliteErrorCode switch
         {
             SqliteBusy or SqliteLocked => StoreMessages.InUseByAnotherProgram(path, why),
             SqlitePermission or SqliteReadOnly or SqliteCantOpen => StoreMessages.CannotBeWritten(path, why),
-            SqliteFull => StoreMessages.DiskFull(path),
-            SqliteIoError when options.FreeBytes(path) is < NearlyFullBytes => StoreMessages.DiskFull(path),
-            SqliteIoError => StoreMessages.DiskError(path, why),
-            _ => StoreMessages.CannotBeOpened(path, why),
+            SqliteFull => StoreMessages.DiskFull(path, existed),
+            SqliteIoError when options.FreeBytes(path) is < NearlyFullBytes => StoreMessages.DiskFull(path, existed),
+            SqliteIoError => StoreMessages.DiskError(path, existed, why),
+            _ => StoreMessages.CannotBeOpened(path, existed, why),
         };
         return new StoreUnavailableException(message, e);
     }

@@ -16,6 +16,7 @@ internal sealed class PrefsFileSession : IDisposable
     private SqliteConnection? m_Connection;
     private SaveLock? m_Lock;
     private bool m_Failing;
+    private bool m_Lost;
     private long m_RetryAt;
 
     private PrefsFileSession(string path, ILogSink log, PrefsStoreOptions options, SaveLock saveLock, SqliteConnection connection)
@@ -56,21 +57,22 @@ internal sealed class PrefsFileSession : IDisposable
         try
         {
             // A removed file takes writes without complaint, into nothing; only its absence tells.
-            if (m_Connection is not null && !File.Exists(m_Path)) LoseFile();
-            if (m_Connection is null)
+            if (!m_Lost && !File.Exists(m_Path)) LoseFile();
+            if (m_Lost)
             {
                 MakeAgain();
                 PrefsWriter.Write(m_Connection!, clearFirst: true, everything());
-                m_Log.Info($"The folder '{Folder}' was made again and the progress saved into it.");
+                m_Lost = false;
                 m_Failing = false;
+                m_Log.Info($"The folder '{Folder}' was made again and the progress saved into it.");
                 return true;
             }
-            PrefsWriter.Write(m_Connection, clearFirst, changes);
+            PrefsWriter.Write(m_Connection!, clearFirst, changes);
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
             // A lost file was reported when it was found gone; each try to make it again is not.
-            if (!m_Failing && m_Connection is not null)
+            if (!m_Failing && !m_Lost)
                 m_Log.Error($"Progress could not be saved to '{m_Path}' ({StoreMessages.Why(e)}); it is kept and saving is tried again.");
             m_Failing = true;
             m_RetryAt = Environment.TickCount64 + (long)m_Options.RetryInterval.TotalMilliseconds;
@@ -81,29 +83,35 @@ internal sealed class PrefsFileSession : IDisposable
         return true;
     }
 
-    public void Dispose()
-    {
-        m_Connection?.Dispose();
-        m_Lock?.Dispose();
-    }
+    public void Dispose() => LetGo();
 
     private string Folder => Path.GetDirectoryName(m_Path)!;
 
     private void LoseFile()
     {
         m_Log.Warning($"The progress file '{m_Path}' was removed while the game was running. Your progress is kept and saved again as soon as its folder can be made (at the latest when you quit).");
-        m_Connection!.Dispose();
-        m_Connection = null;
-        m_Lock?.Dispose();
-        m_Lock = null;
+        m_Lost = true;
+        LetGo();
     }
 
+    // Until everything is written into the new file it counts as lost, so that a write failing
+    // half way is tried again whole.
     private void MakeAgain()
     {
+        // A file an earlier try made may have gone again meanwhile.
+        if (!File.Exists(m_Path)) LetGo();
         SaveFolder.Make(Folder);
         m_Lock ??= SaveLock.Take(m_Path);
         // Whatever another hand put there meanwhile is replaced by what this run holds.
-        m_Connection = OpenOrMoveAside(m_Path, m_Log, m_Options, new Dictionary<string, object>(StringComparer.Ordinal));
+        m_Connection ??= OpenOrMoveAside(m_Path, m_Log, m_Options, new Dictionary<string, object>(StringComparer.Ordinal));
+    }
+
+    private void LetGo()
+    {
+        m_Connection?.Dispose();
+        m_Connection = null;
+        m_Lock?.Dispose();
+        m_Lock = null;
     }
 
     private static SqliteConnection OpenOrMoveAside(string path, ILogSink log, PrefsStoreOptions options, Dictionary<string, object> values)

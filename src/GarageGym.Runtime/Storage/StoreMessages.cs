@@ -17,14 +17,19 @@ internal static class StoreMessages
     public static string CannotBeWritten(string path, string why) =>
         $"The saved progress at '{path}' cannot be written ({why}); make the file and its folder writable, {OtherFolder}.";
 
-    public static string DiskFull(string path) =>
-        $"The saved progress at '{path}' cannot be opened because the disk is full; it is kept as it is. Free some space on that disk and start again, {OtherFolder}.";
+    public static string DiskFull(string path, bool existed) =>
+        $"{Save(path, existed)} because the disk is full{Kept(existed)}. Free some space on that disk and start again, {OtherFolder}.";
 
-    public static string DiskError(string path, string why) =>
-        $"The saved progress at '{path}' cannot be opened because the disk reported an error ({why}); it is kept as it is. Check the disk, {OtherFolder}.";
+    public static string DiskError(string path, bool existed, string why) =>
+        $"{Save(path, existed)} because the disk reported an error ({why}){Kept(existed)}. Check the disk, {OtherFolder}.";
 
-    public static string CannotBeOpened(string path, string why) =>
-        $"The saved progress at '{path}' cannot be opened ({why}); it is kept as it is. Start again, {OtherFolder}.";
+    public static string CannotBeOpened(string path, bool existed, string why) =>
+        $"{Save(path, existed)} ({why}){Kept(existed)}. Start again, {OtherFolder}.";
+
+    private static string Save(string path, bool existed) =>
+        existed ? $"The saved progress at '{path}' cannot be opened" : $"A new save cannot be made at '{path}'";
+
+    private static string Kept(bool existed) => existed ? "; it is kept as it is" : "";
 
     public static string DamagedAndStuck(string path, string why) =>
         $"The saved progress at '{path}' is damaged ({why}) and cannot be moved aside, because its folder '{Path.GetDirectoryName(path)}' cannot be written; make the folder writable, {OtherFolder}.";

@@ -181,7 +181,7 @@ public sealed class PrefsStoreFailureTests : IDisposable
     {
         var refused = Assert.Throws<StoreUnavailableException>(() => PrefsStore.Open(DbPath, m_Log, Failing(13, 0)));
 
-        Assert.Contains("the disk is full", refused.Message);
+        Assert.Contains($"A new save cannot be made at '{DbPath}' because the disk is full.", refused.Message);
         Assert.Empty(m_Log.Warnings);
         Assert.DoesNotContain(Directory.GetFiles(m_Dir, "progress.db*"), f => !f.EndsWith(SaveLock.Suffix, StringComparison.Ordinal));
     }
