@@ -52,6 +52,9 @@ public sealed class LineStripOverlay : IScreenOverlay
         }
         finally
         {
+            // The batch is drawn when flushed: flush while culling is still off, or the strips
+            // seen from their back would be dropped.
+            Rlgl.DrawRenderBatchActive();
             Rlgl.EnableBackfaceCulling();
             Raylib.EndMode3D();
         }

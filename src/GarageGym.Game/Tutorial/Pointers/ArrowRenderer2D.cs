@@ -40,7 +40,7 @@ public sealed class ArrowRenderer2D : Component
     public bool IsShown => isArrowAcitve && Target is not null;
 
     /// <summary>Shown, with a target, and the player not yet within the hide distance of it.</summary>
-    public bool IsDrawn => IsShown && pointerArrow is { ActiveSelf: true } && m_Path?.Line is { visible: true };
+    public bool IsDrawn => IsShown && Shown is { ActiveInHierarchy: true } && m_Path?.Line is { visible: true, PositionCount: >= 2 };
 
     public float HideDistance => hideDistance;
 

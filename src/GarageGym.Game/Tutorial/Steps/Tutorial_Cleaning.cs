@@ -13,10 +13,12 @@ namespace GarageGym.Game.Tutorial.Steps;
 /// until every place is clean. Each arrow goes when its place is cleaned; a place cleaned while
 /// waiting for an arrow gets none.
 /// </summary>
-/// <remarks>Scene data: <c>m_GymRoom</c> (required).</remarks>
+/// <remarks>Scene data: <c>m_GymRoom</c> (required), <c>m_OtherRooms</c> (empty: rooms of which the first
+/// to get dirty is cleaned instead, where visitors may be sent to any).</remarks>
 public sealed class Tutorial_Cleaning : TutorialBase
 {
     [Serialized, Required] internal GymRoom? m_GymRoom;
+    [Serialized] internal List<GymRoom?> m_OtherRooms = new();
 
     private readonly Dictionary<ICleanable, Action> m_Listeners = new();
     private List<ICleanable> m_Cleanables = new();
@@ -25,10 +27,11 @@ public sealed class Tutorial_Cleaning : TutorialBase
     {
         if (m_GymRoom is null) yield break;
         IsWaiting = true;
-        while (!m_GymRoom.IsDirty) yield return Wait.NextFrame;
+        GymRoom? room;
+        while ((room = FirstDirty()) is null) yield return Wait.NextFrame;
         IsWaiting = false;
 
-        m_Cleanables = m_GymRoom.GetComponentsInChildren<ICleanable>();
+        m_Cleanables = room.GetComponentsInChildren<ICleanable>();
         foreach (var cleanable in m_Cleanables)
         {
             if (cleanable.IsCleaned) continue;
@@ -49,6 +52,14 @@ public sealed class Tutorial_Cleaning : TutorialBase
     }
 
     internal int ListenerCount => m_Listeners.Count;
+
+    private GymRoom? FirstDirty()
+    {
+        if (m_GymRoom is { IsDirty: true }) return m_GymRoom;
+        foreach (var r in m_OtherRooms)
+            if (r is { IsDirty: true } && r) return r;
+        return null;
+    }
 
     private void Listen(ICleanable cleanable, Tutorial3DArrow arrow)
     {

@@ -23,8 +23,8 @@ public sealed class Tutorial_DeliverDumbbellIron : TutorialBase
     [Serialized, Required] internal StackManager? m_DumbbellFactoryInputStack;
     [Serialized, Required] internal StackManager? m_DumbbellFactoryOutputStack;
     [Serialized, Required] internal StackManager? m_DumbbellShelfStack;
-    [Serialized, Required] internal Stackable? m_TireTemplate;
-    [Serialized, Required] internal Stackable? m_WheelTemplate;
+    [Serialized, Template, Required] internal Stackable? m_TireTemplate;
+    [Serialized, Template, Required] internal Stackable? m_WheelTemplate;
     [Serialized] internal GameTask? m_DumbbellTutorial;
     [Serialized, ValueRange(0.01)] internal float m_Interval = 0.2f;
     [Serialized, ValueRange(0)] internal float m_HandOverTime = 2f;

@@ -18,7 +18,7 @@ public sealed class Tutorial_DeliverWheel : TutorialBase
     [Serialized, Required] internal StackManager? m_WheelsFactoryOutputStack;
     [Serialized, Required] internal StackManager? m_PlayerStack;
     [Serialized, Required] internal StackManager? m_WheelsShelfStack;
-    [Serialized, Required] internal Stackable? m_WheelTemplate;
+    [Serialized, Template, Required] internal Stackable? m_WheelTemplate;
     [Serialized, ValueRange(0)] internal float m_HandOverTime = 2f;
 
     private HandOverWatch? m_Watch;
