@@ -51,6 +51,7 @@ public sealed class TutorialManager : Component
     {
         get
         {
+            if (IsSkipped) return true;
             foreach (var t in tutorials)
                 if (!t.IsDone) return false;
             return true;
@@ -69,7 +70,7 @@ public sealed class TutorialManager : Component
         m_TutorialCanvas?.SetActive(false);
         m_ArrowRenderer?.HideArrow();
         CollectSteps();
-        if (IsSaveFromBeforeTheTutorial()) StoreAllDone(skipped: true);
+        if (IsSkipped || IsSaveFromBeforeTheTutorial()) StoreAllDone(skipped: true);
         CurrentIndex = FirstUnfinished();
     }
 
