@@ -1,3 +1,4 @@
+using GarageGym.Game.Tutorial;
 using GarageGym.Autopilot.Input;
 using GarageGym.Autopilot.Reading;
 using GarageGym.Autopilot.Reporting;
@@ -73,6 +74,9 @@ public sealed class AutopilotSession
     {
         try
         {
+            // This way of playing buys what is cheapest wherever it lies: it knows the game and
+            // skips the tutorial, as a returning player would, so every pad is there to buy.
+            if (TutorialManager.Instance is { IsFinished: false } tutorial) tutorial.SkipTutorial();
             Recorder.Observe(Pilot.Body);
             Pilot.Tick();
         }
