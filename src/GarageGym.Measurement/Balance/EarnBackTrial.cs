@@ -2,7 +2,7 @@ using GarageGym.Game.Economy.Payments;
 using GarageGym.Runtime.Scene;
 using GarageGym.Runtime.Storage;
 
-namespace GarageGym.Game.Economy.Balance;
+namespace GarageGym.Measurement.Balance;
 
 /// <summary>
 /// Does a hired worker pay for itself? Plays the level twice from a new save on which the worker's

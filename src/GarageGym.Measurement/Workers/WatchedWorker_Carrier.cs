@@ -1,6 +1,6 @@
 using GarageGym.Game.Workers.Bearers;
 
-namespace GarageGym.Game.Workers.Watch;
+namespace GarageGym.Measurement.Workers;
 
 /// <summary>A carrier: idle with a route it could run now (something to deliver, or something to pick with room at the target).</summary>
 public sealed class WatchedWorker_Carrier : WatchedWorker

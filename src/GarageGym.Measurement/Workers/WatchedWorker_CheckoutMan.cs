@@ -1,6 +1,6 @@
 using GarageGym.Game.People.Desks;
 
-namespace GarageGym.Game.Workers.Watch;
+namespace GarageGym.Measurement.Workers;
 
 /// <summary>The hired checkout man: away from his desk while somebody stands in its line.</summary>
 public sealed class WatchedWorker_CheckoutMan : WatchedWorker

@@ -1,6 +1,6 @@
 using GarageGym.Game.People.Desks;
 
-namespace GarageGym.Game.Workers.Watch;
+namespace GarageGym.Measurement.Workers;
 
 /// <summary>The hired check-in man: away from his desk while a visitor at the front waits to check in.</summary>
 public sealed class WatchedWorker_DeskMan : WatchedWorker

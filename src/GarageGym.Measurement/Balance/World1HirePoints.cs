@@ -1,4 +1,4 @@
-namespace GarageGym.Game.Economy.Balance;
+namespace GarageGym.Measurement.Balance;
 
 /// <summary>
 /// World1's hired workers, each with what must be paid first for its work to earn anything while

@@ -2,7 +2,7 @@ using GarageGym.Game.Core.Triggers;
 using GarageGym.Game.Stacking.Holders;
 using GarageGym.Runtime.Scene;
 
-namespace GarageGym.Game.Economy.Balance;
+namespace GarageGym.Measurement.Balance;
 
 /// <summary>
 /// Counts the money customers put down in the level: every bill that lands on a money stack (a bay,

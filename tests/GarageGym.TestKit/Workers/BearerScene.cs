@@ -11,13 +11,13 @@ using GarageGym.Runtime.Physics;
 using GarageGym.Runtime.Scene;
 using GarageGym.TestKit.Stacking;
 
-namespace GarageGym.Game.Tests.Workers.Bearers;
+namespace GarageGym.TestKit.Workers;
 
 /// <summary>
 /// Open floor with carriers, pick-up trays, shelves and a trash can made in code and wired the
 /// way the level wires them: agent spots, their grabbers and the stacks they offer.
 /// </summary>
-internal sealed class BearerScene : TestWorld
+public sealed class BearerScene : TestWorld
 {
     public static readonly ScriptableIDProvider Tire = Stacks.Kind("Tire");
     public static readonly ScriptableIDProvider Wheel = Stacks.Kind("Wheel");

@@ -1,4 +1,4 @@
-namespace GarageGym.Game.Economy.Balance;
+namespace GarageGym.Measurement.Balance;
 
 /// <summary>
 /// A pay point that hires a worker, named by its pay point's identity (the first half of its stored

@@ -1,7 +1,7 @@
 using System.Numerics;
 using GarageGym.Runtime.Scene;
 
-namespace GarageGym.Game.Workers.Watch;
+namespace GarageGym.Measurement.Workers;
 
 /// <summary>
 /// One hired hand as a long run sees it: how long it stood idle while its work was ready, and

@@ -1,12 +1,12 @@
 using GarageGym.Game.Core.Resources;
 using GarageGym.Game.Core.Triggers;
-using GarageGym.Game.Economy.Balance;
+using GarageGym.Measurement.Balance;
 using GarageGym.Game.Stacking.Holders;
 using GarageGym.Runtime.Scene;
 using GarageGym.TestKit.Core;
 using GarageGym.TestKit.Stacking;
 
-namespace GarageGym.Game.Tests.Economy.Balance;
+namespace GarageGym.Measurement.Tests.Balance;
 
 public sealed class MoneyStackWatcherTests : IDisposable
 {

@@ -1,8 +1,8 @@
 using GarageGym.Game.Workers.Bearers;
-using GarageGym.Game.Workers.Watch;
+using GarageGym.Measurement.Workers;
 using GarageGym.Runtime.Storage;
 
-namespace GarageGym.Game.Tests.Workers.Watch;
+namespace GarageGym.Measurement.Tests.Workers;
 
 public sealed class WorkerWatchScenarioTests
 {

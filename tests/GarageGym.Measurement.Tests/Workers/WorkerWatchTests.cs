@@ -1,12 +1,12 @@
 using System.Numerics;
 using GarageGym.Game.People.Triggers;
 using GarageGym.Game.Stacking.Holders;
-using GarageGym.Game.Tests.Workers.Bearers;
+using GarageGym.TestKit.Workers;
 using GarageGym.Game.Workers.Bearers;
-using GarageGym.Game.Workers.Watch;
+using GarageGym.Measurement.Workers;
 using GarageGym.TestKit.Stacking;
 
-namespace GarageGym.Game.Tests.Workers.Watch;
+namespace GarageGym.Measurement.Tests.Workers;
 
 public sealed class WorkerWatchTests
 {

@@ -1,6 +1,6 @@
-using GarageGym.Game.Economy.Balance;
+using GarageGym.Measurement.Balance;
 
-namespace GarageGym.Game.Tests.Economy.Balance;
+namespace GarageGym.Measurement.Tests.Balance;
 
 public sealed class EarnBackTrialTests
 {

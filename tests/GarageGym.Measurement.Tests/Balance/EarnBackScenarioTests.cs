@@ -1,7 +1,7 @@
-using GarageGym.Game.Economy.Balance;
+using GarageGym.Measurement.Balance;
 using Xunit.Abstractions;
 
-namespace GarageGym.Game.Tests.Economy.Balance;
+namespace GarageGym.Measurement.Tests.Balance;
 
 /// <summary>
 /// The level's promise for its hired hands: each earns back its price by its own work within a few

@@ -1,4 +1,4 @@
-namespace GarageGym.Game.Economy.Balance;
+namespace GarageGym.Measurement.Balance;
 
 /// <summary>
 /// What one hire point's two runs showed: the money customers put down each game second with the

@@ -3,7 +3,7 @@ using GarageGym.Game.Workers.Bearers;
 using GarageGym.Game.Workers.Cleaners;
 using GarageGym.Runtime.Scene;
 
-namespace GarageGym.Game.Workers.Watch;
+namespace GarageGym.Measurement.Workers;
 
 /// <summary>
 /// Keeps an eye on every hired hand of a level over a long run, one look after each frame: who

@@ -1,6 +1,6 @@
 using GarageGym.Game.Workers.Cleaners;
 
-namespace GarageGym.Game.Workers.Watch;
+namespace GarageGym.Measurement.Workers;
 
 /// <summary>A cleaner: resting while a room of its register waits to be cleaned.</summary>
 public sealed class WatchedWorker_Cleaner : WatchedWorker
