@@ -53,6 +53,7 @@ public sealed class GymHalfHourScenarioTests : IDisposable
 
         Assert.Empty(game.World.FindAll<GymCustomer>());
         Assert.True(visitorsSeen.Count >= 20, $"only {visitorsSeen.Count} visitors came in half an hour");
+        Assert.True(driver.Chores.GetValueOrDefault("whey") > 0, "with the whey bar bought, visitors ask for whey and are brought it");
         var gained = game.Cash - cashAtStart;
         var made = billsSeen.Values.Sum();
         var lying = game.World.FindAll<StackableGameResource>().Sum(b => b.Value);
@@ -60,19 +61,17 @@ public sealed class GymHalfHourScenarioTests : IDisposable
     }
 
     /// <summary>
-    /// Notes every bill that ever lies in the level, with its worth. A bill lives at least one
-    /// flight (0.3 s) from its making to its end, so a look every tenth of a second sees them all;
-    /// one missed could only make the money check fail, never pass.
+    /// Notes every bill that ever lies in the level, with its worth. A tip dropped beside the player
+    /// is banked in the next frame's physics step, before any update, so the look is taken every
+    /// frame after the routines that make bills; one missed could only make the money check fail,
+    /// never pass.
     /// </summary>
     private sealed class BillCounter : Component
     {
-        private const int LookEveryFrames = 6;
-
         public Dictionary<StackableGameResource, int> Seen { get; } = new();
 
-        protected override void Update()
+        protected override void AfterUpdate()
         {
-            if (World.Clock.FrameCount % LookEveryFrames != 0) return;
             foreach (var bill in World.FindAll<StackableGameResource>()) Seen.TryAdd(bill, bill.Value);
         }
     }
