@@ -20,7 +20,8 @@ namespace GarageGym.Game.Gym.Customers;
 /// <c>m_StackableMoneyTemplate</c> (required) one bill; <c>m_TipMoneyTemplate</c> (required) a loose
 /// bill; <c>m_PaymentPoint</c> (none: the visitor); <c>m_OnDeliveringCompletedNextState</c> (required);
 /// <c>m_TreadmillChance</c> (51 in 100); <c>m_MaxTreadmillQueue</c> (2) waiting beyond which nobody joins;
-/// <c>m_TreadmillGiveUpTime</c> (180 s) in the treadmill line before the visitor leaves without a run.
+/// <c>m_TreadmillGiveUpTime</c> (180 s) in the treadmill line before the visitor leaves without a run;
+/// <c>m_OrderGiveUpTime</c> (180 s) waiting for the extra item before the visitor goes on without it, and without tipping.
 /// </remarks>
 public sealed class GymCustomerState_DoStationExercise : GymCustomerState, ITriggerable<IStackableGrabberDataHolder>
 {
@@ -34,11 +35,15 @@ public sealed class GymCustomerState_DoStationExercise : GymCustomerState, ITrig
     [Serialized] internal int m_TreadmillChance = 51;
     [Serialized] internal int m_MaxTreadmillQueue = 2;
     [Serialized, ValueRange(0)] internal float m_TreadmillGiveUpTime = 180f;
+    [Serialized, ValueRange(0)] internal float m_OrderGiveUpTime = 180f;
 
     public event Action<IStackableGrabberDataHolder>? EnterTriggerEvent;
 
     /// <summary>The extra item is being waited for now.</summary>
     public bool IsOrdering { get; private set; }
+
+    /// <summary>The kind of item asked for while <see cref="IsOrdering"/>; null otherwise.</summary>
+    public string? OrderedKind => IsOrdering ? m_InterstitialOrder?.OrderIDProvider?.ID : null;
 
     protected override void OnCreated()
     {
@@ -138,8 +143,18 @@ public sealed class GymCustomerState_DoStationExercise : GymCustomerState, ITrig
             provided = true;
         }
         EnterTriggerEvent += OnEnter;
-        yield return Wait.Until(() => provided);
+        // The ask holds the visitor's room, so it is not held for ever: a visitor nobody brought the
+        // item to goes on without it and tips nothing, and the order is free for the next visitor.
+        var giveUpAt = World.Clock.Time + m_OrderGiveUpTime;
+        yield return Wait.Until(() => provided || World.Clock.Time >= giveUpAt);
         IsOrdering = false;
+        if (!provided)
+        {
+            EnterTriggerEvent -= OnEnter;
+            order.OnOrderProvidedForOrderer();
+            m_InterstitialOrderContent?.SetActive(false);
+            yield break;
+        }
         yield return DropTips(m_TipMoneyTemplate, m_PaymentPoint, order.OrderPriceProvider?.Price ?? 0f);
     }
 }
