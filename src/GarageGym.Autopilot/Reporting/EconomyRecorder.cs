@@ -48,7 +48,15 @@ public sealed class EconomyRecorder
         m_World = world;
     }
 
+    /// <summary>The money at each game second; empty unless <see cref="KeepsSamples"/> was set.</summary>
     public IReadOnlyList<EconomySample> Samples => m_Samples;
+
+    /// <summary>
+    /// Whether every second's sample is kept, for a report. They are the one thing the books keep
+    /// that grows with every game second (a day's run holds 86,400 of them, tens of megabytes), so
+    /// a run that writes no report keeps none; the totals and purchases are counted either way.
+    /// </summary>
+    public bool KeepsSamples { get; set; }
 
     public IReadOnlyList<Purchase> Purchases => m_Purchases;
 
@@ -96,7 +104,7 @@ public sealed class EconomyRecorder
         if (second > m_LastSampledSecond)
         {
             m_LastSampledSecond = second;
-            m_Samples.Add(new EconomySample(second, cash.value, Earned, Spent, new Dictionary<string, long>(m_EarnedBySource)));
+            if (KeepsSamples) m_Samples.Add(new EconomySample(second, cash.value, Earned, Spent, new Dictionary<string, long>(m_EarnedBySource)));
             Sampled?.Invoke(second);
         }
     }

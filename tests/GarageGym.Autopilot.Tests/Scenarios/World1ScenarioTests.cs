@@ -36,20 +36,27 @@ public sealed class World1ScenarioTests
     }
 
     [Fact]
-    public void Two_runs_with_the_same_seed_write_the_same_table()
+    public void Two_runs_with_the_same_seed_write_the_same_table_and_one_without_samples_keeps_the_same_books()
     {
-        string Table()
+        EconomyRecorder Run(bool keepSamples)
         {
             using var game = TestGame.Start(seed: 7);
             var recorder = AutopilotSession.Install(game.World).Recorder;
+            recorder.KeepsSamples = keepSamples;
             game.RunFor(120f);
-            return ReportCsv.Write(recorder.Samples, recorder.Purchases, recorder.Sources.ToList());
+            return recorder;
         }
+        static string Table(EconomyRecorder r) => ReportCsv.Write(r.Samples, r.Purchases, r.Sources.ToList());
+        static string Books(EconomyRecorder r) => $"{r.Earned} {r.Spent} {r.Cash} {string.Join(",", r.Purchases)}";
 
-        var first = Table();
-        Assert.Equal(first, Table());
+        var first = Run(keepSamples: true);
+        Assert.Equal(Table(first), Table(Run(keepSamples: true)));
         // The header, then one row for each second the pilot played, from the first frame on.
-        Assert.Equal(122, first.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+        Assert.Equal(122, Table(first).Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+        // A run that writes no report holds no history, and counts its money all the same.
+        var unsampled = Run(keepSamples: false);
+        Assert.Empty(unsampled.Samples);
+        Assert.Equal(Books(first), Books(unsampled));
     }
 
     [Fact]
