@@ -117,4 +117,28 @@ public sealed class World1ScenarioTests
         // Kept for the next empty station they would block the hands for every other chore.
         Assert.NotNull(Goal_Trash.ChooseCarried(SceneReading.Read(game.World, body), _ => false));
     }
+
+    [Fact]
+    public void A_visitor_asking_for_whey_is_brought_a_shake_from_the_whey_shelf()
+    {
+        var store = PrefsStore.InMemory();
+        foreach (var (pad, price) in new[] { ("GymOpening", 100f), ("GymDeskMan", 100f), ("GymCheckoutMan", 100f), ("WheyBar", 100f) })
+            store.SetFloat(pad + "_Money", price);
+        using var game = TestGame.Start(store);
+        var session = AutopilotSession.Install(game.World);
+
+        // Visitors who never give up: an ask that ends is one the pilot served.
+        game.RunUntil(() =>
+        {
+            GarageGym.TestKit.Gym.VisitorPatience.NeverGiveUpAsking(game.World);
+            return session.Pilot.Records.Any(r => r.Goal.StartsWith("bring Whey", StringComparison.Ordinal));
+        }, timeout: 900, "the pilot serves an ask");
+
+        var served = session.Pilot.Records.First(r => r.Goal.StartsWith("bring Whey", StringComparison.Ordinal));
+        Assert.Equal(GoalOutcome.Done, served.Outcome);
+        // The shake went to the visitor, not to the trash or into a pocket: none is left but on the shelf.
+        Assert.Equal(0, session.Pilot.Body!.Carried("Whey"));
+        Assert.All(game.World.FindAll<Stackable>().Where(i => i.ID == "Whey"),
+            w => Assert.Equal("GymSupply/WheyShelf", w.Transform.Parent?.SceneObject.Path?.Split("/Layout")[0] ?? ""));
+    }
 }

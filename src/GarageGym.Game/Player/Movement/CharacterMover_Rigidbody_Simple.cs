@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using GarageGym.Game.Core.Movement;
 using GarageGym.Game.Player.Input;
 using GarageGym.Runtime.Mathematics;
 using GarageGym.Runtime.Physics;

@@ -49,6 +49,7 @@ public sealed class GymHalfHourScenarioTests : IDisposable
 
         Assert.Empty(game.World.FindAll<GymCustomer>());
         Assert.True(gym.VisitorsSeen >= 20, $"only {gym.VisitorsSeen} visitors came in half an hour");
+        Assert.True(driver.Chores.GetValueOrDefault("whey") > 0, "with the whey bar bought, visitors ask for whey and are brought it");
         var gained = game.Cash - cashAtStart;
         var made = bills.Made;
         var lying = game.World.FindAll<StackableGameResource>().Sum(b => b.Value);
