@@ -35,6 +35,9 @@ public class TouchInputManager : InputManager
     private Vector3 _worldDirection;
     private bool _isTouching;
     private readonly KeyboardSteering m_Keys = new();
+    // Made once: a method handed over as a callback is a new delegate on every call.
+    private Action<bool>? m_OnKeysState;
+    private Action<Vector3, float>? m_OnKeysMove;
 
     /// <summary>The joystick's centre in screen pixels.</summary>
     public Vector3 CenterPos { get; private set; }
@@ -60,7 +63,7 @@ public class TouchInputManager : InputManager
         var input = World.System<InputSystem>();
         UpdateRadii(input.ScreenSize);
         ReadTouch(input);
-        if (_readKeys) m_Keys.Read(input.SteeringVector, _isTouching, OnInputStateChanged, OnInputMovement);
+        if (_readKeys) m_Keys.Read(input.SteeringVector, _isTouching, m_OnKeysState ??= OnInputStateChanged, m_OnKeysMove ??= OnInputMovement);
     }
 
     private void UpdateRadii(Vector2 screenSize)
