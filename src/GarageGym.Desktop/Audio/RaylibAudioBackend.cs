@@ -89,6 +89,8 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         if (request.Clip is null || m_Clips.Rent(request.Clip) is not { } sound) return null;
         Raylib.SetSoundVolume(sound, request.Volume);
+        // An alias is lent again later, so every start sets its pitch, 1 included.
+        Raylib.SetSoundPitch(sound, request.Pitch);
         Raylib.PlaySound(sound);
         return new Voice(request.Clip, sound, request.Scale, request.Loop);
     }
