@@ -193,6 +193,15 @@ public sealed class Transform
         MarkDirty();
     }
 
+    /// <summary>Moves this child to <paramref name="index"/> among its siblings (clamped); a root stays where it is.</summary>
+    public void SetSiblingIndex(int index)
+    {
+        if (Parent is null) return;
+        var siblings = Parent.m_Children;
+        siblings.Remove(this);
+        siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
+    }
+
     public int GetSiblingIndex() => Parent is null ? SceneObject.World?.RootIndexOf(SceneObject) ?? 0 : Parent.m_Children.IndexOf(this);
 
     public Transform? Find(string path)

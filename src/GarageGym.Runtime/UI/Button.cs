@@ -12,7 +12,9 @@ namespace GarageGym.Runtime.UI;
 /// Scene data: <c>interactable</c> (true), <c>onClick</c> (empty: operations called in order,
 /// see <see cref="UiCall"/>), <c>targetGraphic</c> (none: the image on this object),
 /// <c>normalColor</c> (white), <c>pressedColor</c> (0.78 grey), <c>disabledColor</c> (0.78 grey
-/// at 0.5 alpha): tints multiplied into the target graphic's colour.
+/// at 0.5 alpha): tints multiplied into the target graphic's colour; <c>highlightLift</c> (0.25)
+/// how far the graphic is lightened toward white while the pointer is over the button or the keys
+/// have it selected, so a player sees what a click or Enter would press.
 /// </remarks>
 public sealed class Button : Component, IContentValidation
 {
@@ -22,6 +24,7 @@ public sealed class Button : Component, IContentValidation
     public Rgba normalColor = Rgba.White;
     public Rgba pressedColor = new(0.78f, 0.78f, 0.78f);
     public Rgba disabledColor = new(0.78f, 0.78f, 0.78f, 0.5f);
+    public float highlightLift = 0.25f;
 
     /// <summary>Raised after the scene-data operations on every click, from the pointer or from <see cref="Click"/>.</summary>
     public event Action? Clicked;
@@ -36,6 +39,9 @@ public sealed class Button : Component, IContentValidation
 
     /// <summary>The graphic that shows this button's state.</summary>
     public UiGraphic? ShownGraphic => targetGraphic ? targetGraphic : GetComponent<Image>();
+
+    /// <summary>The pointer is over it or the keys have it selected (as of the latest input step), and it can be pressed.</summary>
+    public bool IsHighlighted => IsInteractable && !IsPressed && World.System<UiSystem>().IsHighlighted(this);
 
     public Rgba CurrentTint => !IsInteractable ? disabledColor : IsPressed ? pressedColor : normalColor;
 

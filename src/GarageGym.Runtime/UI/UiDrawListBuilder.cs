@@ -12,6 +12,7 @@ internal static class UiDrawListBuilder
         {
             var tint = layout.TintedBy.TryGetValue(laid.Graphic, out var button) ? button.CurrentTint : Rgba.White;
             var colour = Fade(Multiply(laid.Graphic.color, tint), laid.Alpha);
+            if (button is not null && button.IsHighlighted) colour = Lighten(colour, button.highlightLift);
             if (colour.A <= 0f) continue;
             var common = new UiDrawCommand
             {
@@ -57,6 +58,12 @@ internal static class UiDrawListBuilder
     }
 
     private static Rgba Multiply(Rgba a, Rgba b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
+
+    private static Rgba Lighten(Rgba c, float lift)
+    {
+        var t = Math.Clamp(lift, 0f, 1f);
+        return new Rgba(c.R + (1f - c.R) * t, c.G + (1f - c.G) * t, c.B + (1f - c.B) * t, c.A);
+    }
 
     private static Rgba Fade(Rgba c, float alpha) => c.WithAlpha(c.A * alpha);
 }

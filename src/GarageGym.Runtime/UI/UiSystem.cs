@@ -21,6 +21,8 @@ public sealed class UiSystem : IWorldSystem
     private readonly UiLayout m_Layout;
     private readonly List<UiDrawCommand> m_Commands = new();
     private Button? m_Pressed;
+    private Button? m_Hovered;
+    private Button? m_Selected;
     private long m_Passes;
 
     public UiSystem(GameWorld world)
@@ -40,6 +42,19 @@ public sealed class UiSystem : IWorldSystem
 
     /// <summary>The button held down since the pointer went down on it, until the pointer comes up.</summary>
     public Button? PressedButton => m_Pressed ? m_Pressed : null;
+
+    /// <summary>The button under the pointer as of the latest input step (one that could be pressed), else null.</summary>
+    public Button? HoveredButton => m_Hovered ? m_Hovered : null;
+
+    /// <summary>The button the keys have picked (arrows move it, Enter clicks it); null for none.</summary>
+    public Button? SelectedButton
+    {
+        get => m_Selected ? m_Selected : null;
+        set => m_Selected = value;
+    }
+
+    public bool IsHighlighted(Button button) =>
+        ReferenceEquals(HoveredButton, button) || ReferenceEquals(SelectedButton, button);
 
     /// <summary>Enabled canvases, in the order they were enabled.</summary>
     public IReadOnlyList<Canvas> Canvases => m_Canvases;
@@ -104,12 +119,21 @@ public sealed class UiSystem : IWorldSystem
         HandlePointer();
     }
 
-    void IWorldSystem.SceneUnloading() => Release();
+    void IWorldSystem.SceneUnloading()
+    {
+        Release();
+        m_Hovered = null;
+        m_Selected = null;
+    }
 
     private void HandlePointer()
     {
         var position = m_Input.PointerPosition;
         var wentUp = m_Input.PointerUp;
+        var hovered = m_Input.Pointer is null ? null : ButtonAt(position);
+        // The keys' pick follows the pointer onto another button, so arrows go on from where the mouse left off.
+        if (hovered is not null && !ReferenceEquals(hovered, m_Hovered)) m_Selected = hovered;
+        m_Hovered = hovered;
         if (m_Input.PointerDown)
         {
             Release();

@@ -9,15 +9,19 @@ namespace GarageGym.Game.Tests.Scenarios;
 /// A save edited by hand or damaged on disk: random values of every kind under every key the game
 /// reads or writes. The game must still start cleanly and hold what it restores to what it can hold.
 /// </summary>
+[Trait("Category", "Long")]
 public sealed class StoredValueFuzzTests
 {
     public static IEnumerable<object[]> Seeds() => Enumerable.Range(1, 25).Select(s => new object[] { s });
+
+    // The keys are the same for every seed: one run finds them.
+    private static readonly Lazy<List<string>> s_Keys = new(KeysTheGameUses);
 
     [Theory]
     [MemberData(nameof(Seeds))]
     public void Any_value_under_any_stored_key_starts_cleanly(int seed)
     {
-        var keys = KeysTheGameUses();
+        var keys = s_Keys.Value;
         var log = new MemoryLog();
         var store = PrefsStore.InMemory(log);
         var random = new Random(seed);

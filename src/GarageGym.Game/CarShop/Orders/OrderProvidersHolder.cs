@@ -10,7 +10,10 @@ namespace GarageGym.Game.CarShop.Orders;
 /// </summary>
 public static class OrderProvidersHolder
 {
-    private static readonly Dictionary<string, List<OrderProvider>> m_OrderProvidersDic = new();
+    // Per thread: each test thread runs its own world; the game itself runs on one.
+    [ThreadStatic] private static Dictionary<string, List<OrderProvider>>? t_OrderProvidersDic;
+
+    private static Dictionary<string, List<OrderProvider>> m_OrderProvidersDic => t_OrderProvidersDic ??= new();
 
     public static void AddOrderProvider(OrderProvider orderProvider)
     {

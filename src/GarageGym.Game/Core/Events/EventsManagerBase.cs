@@ -9,7 +9,10 @@ namespace GarageGym.Game.Core.Events;
 public abstract class EventsManagerBase<T> : Component
     where T : EventsManagerBase<T>
 {
-    public static T? Instance { get; private set; }
+    // Per thread: each test thread runs its own world; the game itself runs on one.
+    [ThreadStatic] private static T? t_Instance;
+
+    public static T? Instance { get => t_Instance; private set => t_Instance = value; }
 
     /// <summary>The events held, in the order they were woken.</summary>
     public List<GameEventBase> gameEvents { get; } = new();

@@ -5,7 +5,8 @@ namespace GarageGym.Game.Core.Events;
 /// <summary>Scene-wide flags about customers coming and leaving.</summary>
 public sealed class SharedEvents : Component
 {
-    private static SharedEvents? m_Instance;
+    // Per thread: each test thread runs its own world; the game itself runs on one.
+    [ThreadStatic] private static SharedEvents? m_Instance;
 
     private bool m_IsSomeoneComing;
     private bool m_IsSomeoneLeaving;

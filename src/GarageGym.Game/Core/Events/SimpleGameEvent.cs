@@ -5,7 +5,10 @@ public abstract class SimpleGameEvent<T> : GameEvent
     where T : SimpleGameEvent<T>
 {
     /// <summary>The asset of this kind that the current events manager holds; kept after the manager goes.</summary>
-    public static T? EventObject { get; private set; }
+    public static T? EventObject { get => t_EventObject; private set => t_EventObject = value; }
+
+    // Per thread: each test thread runs its own world; the game itself runs on one.
+    [ThreadStatic] private static T? t_EventObject;
 
     public static bool IsActive => Require().isActive;
 

@@ -13,7 +13,10 @@ public sealed class LevelManager : Component, IContentValidation
 {
     [Required, SceneName] public List<string> allScenes = new();
 
-    public static LevelManager? Instance { get; private set; }
+    // Per thread: each test thread runs its own world; the game itself runs on one.
+    [ThreadStatic] private static LevelManager? t_Instance;
+
+    public static LevelManager? Instance { get => t_Instance; private set => t_Instance = value; }
 
     /// <summary>
     /// The scene of <paramref name="levelNumber"/>, or null when the list is empty. A level below 1

@@ -13,7 +13,10 @@ public sealed class GameResourceManager : Component, IHeadlineSource
     [Required] public Cash? cash;
     [Required] public LevelNumber? levelNumber;
 
-    public static GameResourceManager? Instance { get; private set; }
+    // Per thread: each test thread runs its own world; the game itself runs on one.
+    [ThreadStatic] private static GameResourceManager? t_Instance;
+
+    public static GameResourceManager? Instance { get => t_Instance; private set => t_Instance = value; }
 
     /// <summary>The resources held, in the order they were woken.</summary>
     public List<GameResource> dataSources { get; } = new();

@@ -10,7 +10,10 @@ public abstract class SimpleGameResource<T1, T2> : GameResource<T2>
     where T1 : SimpleGameResource<T1, T2>
 {
     /// <summary>The asset of this kind that the current manager holds. Kept after the manager goes: the asset outlives scenes.</summary>
-    public static T1? ResourceObject { get; private set; }
+    public static T1? ResourceObject { get => t_ResourceObject; private set => t_ResourceObject = value; }
+
+    // Per thread: each test thread runs its own world; the game itself runs on one.
+    [ThreadStatic] private static T1? t_ResourceObject;
 
     public static T2 Value
     {

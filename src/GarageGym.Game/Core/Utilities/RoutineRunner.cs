@@ -7,7 +7,8 @@ namespace GarageGym.Game.Core.Utilities;
 /// <summary>Runs routines that must outlive the scene that started them, on an object kept across loads.</summary>
 public sealed class RoutineRunner : Component
 {
-    private static RoutineRunner? s_Instance;
+    // Per thread: each test thread runs its own world; the game itself runs on one.
+    [ThreadStatic] private static RoutineRunner? s_Instance;
 
     /// <summary>Starts <paramref name="routine"/> on the runner of <paramref name="world"/>, making the runner first when there is none.</summary>
     public static TimedRoutine RunRoutine(GameWorld world, IEnumerator routine)

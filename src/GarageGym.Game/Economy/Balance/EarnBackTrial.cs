@@ -10,6 +10,8 @@ namespace GarageGym.Game.Economy.Balance;
 /// and with nobody at the controls, and counts the money customers put down in each
 /// (<see cref="MoneyStackWatcher"/>). What the worker's own work brought in is the difference.
 /// Prices and storage keys are read from the level itself, so the figures follow its tuning.
+/// One trial measuring several hire points plays each distinct run once: the gym's staff are each
+/// measured against the same fully staffed gym, and one first run learns all their pay points.
 /// </summary>
 public sealed class EarnBackTrial
 {
@@ -26,6 +28,8 @@ public sealed class EarnBackTrial
     private const int SettleFrames = 3;
 
     private readonly Func<PrefsStore, GameWorld> m_OpenLevel;
+    private readonly Dictionary<string, PaidPoint> m_PayPoints = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, long[]> m_Runs = new(StringComparer.Ordinal);
 
     /// <param name="openLevel">Starts the game on the given store, as the desktop does, with the same seed every time.</param>
     public EarnBackTrial(Func<PrefsStore, GameWorld> openLevel, float minutes = DefaultMinutes)
@@ -39,26 +43,29 @@ public sealed class EarnBackTrial
 
     public EarnBackResult Measure(HirePoint hire)
     {
-        var (prerequisites, hiring) = ReadPayPoints(hire);
-        var without = Play(prerequisites);
-        var with = Play([.. prerequisites, hiring]);
+        if (!Known(hire.PayPointId) || !hire.Prerequisites.All(Known)) ReadPayPoints(hire);
+        var prerequisites = hire.Prerequisites.Select(id => m_PayPoints[id]).ToList();
+        var hiring = m_PayPoints[hire.PayPointId];
+        var without = Played(prerequisites);
+        var with = Played([.. prerequisites, hiring]);
         return new EarnBackResult(hire, hiring.Price, with, without);
     }
 
+    private bool Known(string payPointId) => m_PayPoints.ContainsKey(payPointId);
+
     /// <summary>Pays the prerequisites one by one in a first run, as each appears, to learn their keys and prices and the worker's.</summary>
-    private (List<PaidPoint> Prerequisites, PaidPoint Hire) ReadPayPoints(HirePoint hire)
+    private void ReadPayPoints(HirePoint hire)
     {
         using var store = PrefsStore.InMemory();
         var world = Open(store);
-        var prerequisites = new List<PaidPoint>();
         foreach (var id in hire.Prerequisites)
         {
             var point = WaitForPayPoint(world, id, hire);
-            prerequisites.Add(new PaidPoint(point.PrefsKey, point.MaxRequiredAmount));
+            m_PayPoints[id] = new PaidPoint(point.PrefsKey, point.MaxRequiredAmount);
             point.OnValueProvided(point.RemainedAmount);
         }
         var hiring = WaitForPayPoint(world, hire.PayPointId, hire);
-        return (prerequisites, new PaidPoint(hiring.PrefsKey, hiring.MaxRequiredAmount));
+        m_PayPoints[hire.PayPointId] = new PaidPoint(hiring.PrefsKey, hiring.MaxRequiredAmount);
     }
 
     private static ResourceDependent_ResourceProvider WaitForPayPoint(GameWorld world, string id, HirePoint hire)
@@ -71,6 +78,14 @@ public sealed class EarnBackTrial
         }
         throw new InvalidOperationException(
             $"No open pay point '{id}' appeared within {RevealTimeout} s after paying what comes before it ({string.Join(", ", hire.Prerequisites)}) for {hire}.");
+    }
+
+    /// <summary>The run with exactly <paramref name="paid"/> paid, played the first time it is asked for.</summary>
+    private long[] Played(IReadOnlyList<PaidPoint> paid)
+    {
+        var key = string.Join('\n', paid.Select(p => p.Key).Order(StringComparer.Ordinal));
+        if (!m_Runs.TryGetValue(key, out var run)) m_Runs[key] = run = Play(paid);
+        return run;
     }
 
     /// <summary>The money put down by the end of each game second of one run.</summary>

@@ -4,7 +4,10 @@ namespace GarageGym.Game.People.Queues;
 /// <remarks>Scene data: those of <see cref="AgentWaitingQueue"/>.</remarks>
 public sealed class GymStationsWaitingQueue : AgentWaitingQueue
 {
-    public static GymStationsWaitingQueue? Instance { get; private set; }
+    // Per thread: each test thread runs its own world; the game itself runs on one.
+    [ThreadStatic] private static GymStationsWaitingQueue? t_Instance;
+
+    public static GymStationsWaitingQueue? Instance { get => t_Instance; private set => t_Instance = value; }
 
     protected override void OnCreated()
     {

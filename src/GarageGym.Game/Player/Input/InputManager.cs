@@ -12,7 +12,10 @@ namespace GarageGym.Game.Player.Input;
 public class InputManager : Component
 {
     /// <summary>The most recently created reader; movers with no reader of their own listen to it.</summary>
-    public static InputManager? CurrentInputManager { get; private set; }
+    public static InputManager? CurrentInputManager { get => t_CurrentInputManager; private set => t_CurrentInputManager = value; }
+
+    // Per thread: each test thread runs its own world; the game itself runs on one.
+    [ThreadStatic] private static InputManager? t_CurrentInputManager;
 
     /// <summary>True when steering begins, false when it ends.</summary>
     public event Action<bool>? InputStateEvent;

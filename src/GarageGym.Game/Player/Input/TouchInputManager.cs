@@ -1,4 +1,5 @@
 using System.Numerics;
+using GarageGym.Game.UI.Panels;
 using GarageGym.Runtime.Input;
 using GarageGym.Runtime.Scene;
 
@@ -16,6 +17,7 @@ namespace GarageGym.Game.Player.Input;
 /// trails; <c>_sendDragLength</c> (true) send the deflection as the amount, else always 1;
 /// <c>_readKeys</c> (true) steer with the keys too; <c>_minAmount</c> (0) the least amount a drag
 /// past the dead zone sends, so a short drag walks at a useful pace at once instead of creeping.
+/// While a panel is open the keys do not steer.
 /// The keys always send the full amount: a held key walks exactly as fast as a full drag.
 /// Screen positions are pixels from the top-left, rows growing downward, so screen up is -y.
 /// </remarks>
@@ -60,7 +62,9 @@ public class TouchInputManager : InputManager
         var input = World.System<InputSystem>();
         UpdateRadii(input.ScreenSize);
         ReadTouch(input);
-        if (_readKeys) m_Keys.Read(input.SteeringVector, _isTouching, OnInputStateChanged, OnInputMovement);
+        // While a panel is open the arrows move its highlight; they must not walk the player as well.
+        var steering = World.System<GameUIPanelsManager>().IsAnyPanelActive ? Vector2.Zero : input.SteeringVector;
+        if (_readKeys) m_Keys.Read(steering, _isTouching, OnInputStateChanged, OnInputMovement);
     }
 
     private void UpdateRadii(Vector2 screenSize)

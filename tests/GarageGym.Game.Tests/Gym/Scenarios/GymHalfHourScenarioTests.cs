@@ -5,6 +5,7 @@ using GarageGym.Runtime.Scene;
 namespace GarageGym.Game.Tests.Gym.Scenarios;
 
 /// <summary>Half an hour of the opened gym with both desks manned, played by a player who keeps it clean and stocked.</summary>
+[Trait("Category", "Long")]
 public sealed class GymHalfHourScenarioTests : IDisposable
 {
     private const float HalfHour = 30f * 60f;
