@@ -60,6 +60,7 @@ public static class DesktopWindow
         var times = new FrameTimeStats();
         var watch = new Stopwatch();
         var targetFps = int.MinValue;
+        var window = new WindowState(world.System<WindowSystem>());
         while (!Raylib.WindowShouldClose() && !world.QuitRequested)
         {
             if (!screenshot && world.TargetFrameRate != targetFps)
@@ -67,6 +68,7 @@ public static class DesktopWindow
                 targetFps = world.TargetFrameRate;
                 Raylib.SetTargetFPS(Math.Max(0, targetFps));
             }
+            if (!screenshot) window.Apply();
             notices.Poll();
             if (screenshot && host.Frames == options.Frames - 1) renderer.CapturePath = options.ScreenshotPath;
             watch.Restart();

@@ -21,6 +21,13 @@ public sealed class GameSettings(PrefsStore prefs)
     public const string FrameCapKey = "FrameCap";
     public const string FrameTimeOverlayKey = "ShowFrameTime";
 
+    /// <summary>Every key above: what a reset of progress keeps.</summary>
+    public static readonly IReadOnlyList<string> Keys =
+    [
+        SoundKey, MusicMuteKey, SfxMuteKey, AnimationSoundMuteKey, VibrateKey, MasterVolumeKey, MusicVolumeKey,
+        SfxVolumeKey, FullscreenKey, FrameCapKey, FrameTimeOverlayKey,
+    ];
+
     public PrefsStore Prefs { get; } = prefs ?? throw new ArgumentNullException(nameof(prefs));
 
     /// <summary>The sound switch: off silences everything the game plays.</summary>
