@@ -23,6 +23,9 @@ public sealed class SettingsManager : Component
 
     protected override void OnCreated() => Apply();
 
+    // Again once started: the loading scene asks for its own frame rate as it hands over.
+    protected override void Start() => Apply();
+
     protected override void Update()
     {
         if (World.System<InputSystem>().WasKeyPressed(Key.M)) ToggleMute(VolumeKind.Master);
