@@ -17,6 +17,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     private readonly ClipBank m_Clips;
     private readonly Dictionary<int, SourceVoices> m_Sources = new();
     private readonly List<int> m_Idle = new();
+    private readonly SoundLog? m_SoundLog = SoundLog.FromEnvironment();
     private bool m_Opened;
     private bool m_Ready;
     private bool m_Disposed;
@@ -32,7 +33,12 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         var requests = world.System<AudioSystem>().TakeRequests();
         if (m_Disposed || !DeviceReady()) return;
-        foreach (var request in requests) Apply(request);
+        foreach (var request in requests)
+        {
+            m_SoundLog?.Write(request);
+            Apply(request);
+        }
+        m_SoundLog?.Flush();
         Tend();
     }
 
@@ -41,6 +47,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         if (m_Disposed) return;
         m_Disposed = true;
+        m_SoundLog?.Dispose();
         if (!m_Ready) return;
         foreach (var voices in m_Sources.Values) Silence(voices);
         m_Sources.Clear();
