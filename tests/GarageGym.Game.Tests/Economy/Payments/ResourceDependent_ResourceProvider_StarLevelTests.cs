@@ -9,7 +9,7 @@ namespace GarageGym.Game.Tests.Economy.Payments;
 public class ResourceDependent_ResourceProvider_StarLevelTests
 {
     private readonly GameWorld m_World = new() { RethrowErrors = true };
-    private readonly StarLevelNumber m_Stars = new();
+    private readonly StarLevelNumber m_Stars = new() { m_StarsStateMaxProgresses = [10, 30, 60, 100] };
 
     private (Unlocker Unlocker, ResourceDependent_ResourceProvider_StarLevel Gate, SceneObject Content) Build(int threshold)
     {
