@@ -33,6 +33,10 @@ internal static class CanvasIcons
             case "disc": Disc(f, tint); break;
             case "whey": Whey(f, tint); break;
             case "hand": Hand(f, tint); break;
+            case "door": Door(f, tint); break;
+            case "car": Car(f, tint); break;
+            case "person": Person(f, tint); break;
+            case "room": Room(f, tint); break;
             default: Raylib.DrawCircleV(f.P(0f, 0f), f.L(1f), ToColor(tint)); break;
         }
     }
@@ -173,6 +177,49 @@ internal static class CanvasIcons
         Raylib.DrawCircleV(f.P(0.05f, 0.45f), f.L(0.48f), skin);
         Box(f, -0.22f, -1f, 0.12f, 0.2f, edge);
         Box(f, -0.16f, -0.94f, 0.06f, 0.2f, skin);
+    }
+
+    // An open door in its frame: what a pad that opens a place buys.
+    private static void Door(IconFrame f, Rgba t)
+    {
+        Box(f, -0.7f, -1f, 0.7f, 1f, Tinted(0.42f, 0.3f, 0.2f, t));
+        Box(f, -0.55f, -0.85f, 0.55f, 1f, Tinted(0.98f, 0.93f, 0.75f, t));
+        Quad(f.P(-0.55f, -0.85f), f.P(0.15f, -0.65f), f.P(0.15f, 0.85f), f.P(-0.55f, 1f), Tinted(0.75f, 0.52f, 0.3f, t));
+        Raylib.DrawCircleV(f.P(0.02f, 0.1f), f.L(0.08f), Tinted(0.98f, 0.8f, 0.25f, t));
+    }
+
+    // A car from the side: a repair bay is a place for one more car.
+    private static void Car(IconFrame f, Rgba t)
+    {
+        var body = Tinted(0.91f, 0.27f, 0.17f, t);
+        Box(f, -0.95f, -0.05f, 0.95f, 0.5f, body);
+        Quad(f.P(-0.55f, -0.05f), f.P(-0.3f, -0.55f), f.P(0.4f, -0.55f), f.P(0.65f, -0.05f), body);
+        Quad(f.P(-0.4f, -0.1f), f.P(-0.22f, -0.45f), f.P(0.32f, -0.45f), f.P(0.5f, -0.1f), Tinted(0.75f, 0.9f, 1f, t));
+        CarWheel(f, -0.52f, t);
+        CarWheel(f, 0.52f, t);
+    }
+
+    private static void CarWheel(IconFrame f, float x, Rgba t)
+    {
+        Raylib.DrawCircleV(f.P(x, 0.5f), f.L(0.27f), Tinted(0.15f, 0.15f, 0.17f, t));
+        Raylib.DrawCircleV(f.P(x, 0.5f), f.L(0.12f), Tinted(0.72f, 0.74f, 0.78f, t));
+    }
+
+    // Head and shoulders: a pad that hires a hand.
+    private static void Person(IconFrame f, Rgba t)
+    {
+        var shirt = Tinted(0.18f, 0.5f, 0.9f, t);
+        Raylib.DrawCircleV(f.P(0f, 0.75f), f.L(0.75f), shirt);
+        Box(f, -0.75f, 0.75f, 0.75f, 1f, shirt);
+        Raylib.DrawCircleV(f.P(0f, -0.42f), f.L(0.42f), Tinted(1f, 0.84f, 0.68f, t));
+    }
+
+    // A little house: a room of the gym.
+    private static void Room(IconFrame f, Rgba t)
+    {
+        Triangle(f.P(0f, -0.95f), f.P(-0.95f, -0.1f), f.P(0.95f, -0.1f), Tinted(0.8f, 0.3f, 0.22f, t));
+        Box(f, -0.7f, -0.12f, 0.7f, 0.95f, Tinted(0.96f, 0.92f, 0.84f, t));
+        Box(f, -0.2f, 0.3f, 0.2f, 0.95f, Tinted(0.42f, 0.3f, 0.2f, t));
     }
 
     /// <summary>An axis-aligned box of the icon's square, optionally turned about a point of it.</summary>

@@ -12,7 +12,7 @@ public readonly record struct UiSprite(UiSpriteKind Kind, string Name)
     /// <summary>The icons the desktop knows how to draw.</summary>
     public static readonly IReadOnlySet<string> Icons = new HashSet<string>(StringComparer.Ordinal)
     {
-        "coin", "tire", "wheel", "arrow", "lock", "star", "check", "wrench", "fuel", "damper", "dumbbell", "towel", "disc", "whey", "hand",
+        "coin", "tire", "wheel", "arrow", "lock", "star", "check", "wrench", "fuel", "damper", "dumbbell", "towel", "disc", "whey", "hand", "door", "car", "person", "room",
     };
 
     /// <summary>Reads a sprite text; false with a reason for unknown names and for paths that would leave content/.</summary>

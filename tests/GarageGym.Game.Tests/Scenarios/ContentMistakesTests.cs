@@ -15,6 +15,10 @@ public sealed class ContentMistakesTests
     [InlineData("templates/carshop/pay_pad.json", "\"m_ResourceTargetPoint\": \"#PayPad/Sink\"", "\"m_ResourceTargetPoint\": \"@templates/items/bill\"", "m_ResourceTargetPoint", "is a template")]
     [InlineData("assets/clips/BadgePop.json", "\"path\": \"\"", "\"path\": \"#../x\"", "tracks[0].path", "not a path")]
     [InlineData("templates/carshop/pay_pad.json", "\"m_AccpetedStackables\": [\"@templates/items/bill\"]", "\"m_AccpetedStackables\": [\"#PayPad/Sink\"]", "m_AccpetedStackables[0]", "expects a template")]
+    [InlineData("scenes/World1.json", "\".:PayPadCaption\": { \"m_Title\": \"Bay 2\", \"m_Detail\": \"One more car\", \"m_Icon\": \"car\" },", "", "PayPadCaption.m_Title", "required")]
+    [InlineData("scenes/World1.json", "\"m_Title\": \"Gym door\", ", "", "PayPadCaption.m_Title", "required")]
+    [InlineData("scenes/World1.json", "\"m_Title\": \"Gym door\", \"m_Detail\": \"Opens the gym\", \"m_Icon\": \"door\"", "\"m_Title\": \"Gym door\"", "PayPadCaption.m_Icon", "required")]
+    [InlineData("scenes/World1.json", "\"m_Icon\": \"door\"", "\"m_Icon\": \"doorway\"", "PayPadCaption.m_Icon", "not an icon")]
     public void A_mistake_is_one_error_naming_its_file_and_field(string file, string find, string replacement, string field, string message)
     {
         using var content = new ContentCopy();

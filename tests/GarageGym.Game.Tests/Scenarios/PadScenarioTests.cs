@@ -65,6 +65,42 @@ public sealed class PadScenarioTests
         Assert.Equal(cashAfterFirst - (int)second.MaxRequiredAmount, game.Cash);
     }
 
+    [Fact]
+    public void A_pad_draws_nothing_for_the_first_half_second_the_player_stands_on_it()
+    {
+        using var game = TestGame.Start();
+        Cash.Value = 100;
+        var pad = game.Component<ResourceDependent_ResourceProvider_StackableGrabber>(WheelPad);
+
+        StandAt(game, game.Object(WheelPad).Transform.Position);
+        game.StandFor(0.4f);
+        Assert.Equal(0f, pad.ProvidedAmount);
+        Assert.True(game.Object(WheelPad + "/Label/Tag/Ring").ActiveInHierarchy, "the ring shows while the player stands");
+        Assert.False(game.Object(WheelPad + "/Label/Tag/Track").ActiveInHierarchy, "no bar before the pad draws");
+
+        game.StandFor(0.3f);
+        Assert.True(pad.ProvidedAmount > 0f);
+        Assert.True(game.Object(WheelPad + "/Label/Tag/Track").ActiveInHierarchy, "the bar shows while the pad draws");
+    }
+
+    [Fact]
+    public void The_label_of_the_pad_under_the_player_fades_and_comes_back_once_the_player_walks_off()
+    {
+        using var game = TestGame.Start();
+        var under = game.Component<CanvasGroup>(WheelPad + "/Label/Tag");
+        var elsewhere = game.Component<CanvasGroup>(Capacity + "/Step1/PayPad/Label/Tag");
+        var centre = game.Object(WheelPad).Transform.Position;
+
+        StandAt(game, centre);
+        game.StandFor(1f);
+        Assert.True(under.alpha < 0.5f, $"the label under the player shows at {under.alpha}");
+        Assert.Equal(1f, elsewhere.alpha);
+
+        StandAt(game, centre + new Vector3(0f, 0f, -4f));
+        game.StandFor(1f);
+        Assert.Equal(1f, under.alpha);
+    }
+
     private static void StandAt(TestGame game, Vector3 at)
     {
         var body = game.Component<RigidBody>("Player");

@@ -17,11 +17,12 @@ public class RepairManUIManager : Component
     [Serialized] internal List<SingleOrderUI> m_OrderUIs = new();
     [Serialized] internal SceneObject? m_BG;
 
-    private int ordersCount;
-    private int currentOrderIndex;
+    private ShoppingListLines? m_Lines;
+
+    private ShoppingListLines Lines => m_Lines ??= new ShoppingListLines(m_OrderUIs);
     private Repairable? m_ReadyCar;
 
-    public int OpenLines => ordersCount;
+    public int OpenLines => m_Lines?.Open ?? 0;
 
     protected override void OnCreated()
     {
@@ -35,9 +36,10 @@ public class RepairManUIManager : Component
 
     private IEnumerator ShoppingList()
     {
+        var lines = Lines;
         while (true)
         {
-            foreach (var line in m_OrderUIs) line.SceneObject.SetActive(false);
+            lines.HideAll();
             m_BG?.SetActive(false);
             m_ReadyCar = null;
             yield return Wait.Until(() => m_ReadyCar is not null);
@@ -46,24 +48,10 @@ public class RepairManUIManager : Component
             m_ReadyCar = null;
             if (services is null || services.Count == 0) continue;
             m_BG?.SetActive(true);
-            ordersCount = 0;
-            currentOrderIndex = 0;
-            for (var i = 0; i < services.Count && i < m_OrderUIs.Count; i++)
-            {
-                m_OrderUIs[i].SetService(services[i]);
-                m_OrderUIs[i].OrderProvidedEvent += OnOrderProvided;
-                ordersCount++;
-            }
-            if (ordersCount > 0) m_OrderUIs[0].SceneObject.SetActive(true);
-            yield return Wait.Until(() => ordersCount <= 0);
+            lines.Show(services, static (line, service) => line.SetService(service));
+            yield return Wait.Until(() => lines.Open <= 0);
         }
     }
 
-    private void OnOrderProvided(SingleOrderUI line)
-    {
-        line.OrderProvidedEvent -= OnOrderProvided;
-        ordersCount--;
-        currentOrderIndex++;
-        if (ordersCount > 0 && currentOrderIndex < m_OrderUIs.Count) m_OrderUIs[currentOrderIndex].SceneObject.SetActive(true);
-    }
+    protected override void OnDestroyed() => m_Lines?.Forget();
 }

@@ -21,12 +21,19 @@ public abstract class State : Component
 
     public void _OnEnter()
     {
-        if (!m_inited)
-        {
-            m_inited = true;
-            OnInit();
-        }
+        CallInit();
         OnEnter();
+    }
+
+    /// <summary>
+    /// Runs <see cref="OnInit"/> now unless it has run: for a state used as a part of another and
+    /// never entered itself. Entering the state later does not run it again.
+    /// </summary>
+    public void CallInit()
+    {
+        if (m_inited) return;
+        m_inited = true;
+        OnInit();
     }
 
     public void _OnUpdate() => OnUpdate();

@@ -11,8 +11,8 @@ using GarageGym.Runtime.Scene;
 namespace GarageGym.Game.Economy.Payments;
 
 /// <summary>
-/// The money pay point. While a party carrying money stands still in its volume, cash leaves that
-/// party in portions of about a twentieth of what is left, each flying as a bill to the target point,
+/// The money pay point. Once a party carrying money has stood still in its volume for a moment
+/// (walking across a pad on the way somewhere spends nothing), cash leaves that party in portions of about a twentieth of what is left, each flying as a bill to the target point,
 /// and the paid sum is stored with every portion, so leaving or closing the game at any moment
 /// loses nothing. Once money flows it keeps flowing until the price is met or the cash runs out.
 /// A pay point that appears under a party already standing there (the next step of an upgrade
@@ -25,7 +25,8 @@ namespace GarageGym.Game.Economy.Payments;
 /// portion), <c>m_PlayerMovementHelper</c> (none = never moving), <c>m_ScriptableAnimationLoop</c>
 /// (none: how bills fly; without one they land at once), <c>m_ResourceTargetPoint</c> (none: where
 /// bills land; without one they vanish where they are), <c>m_AppearingTime</c> (1 s: how long after
-/// the pay point shows that a party standing still inside counts as having stood there already).
+/// the pay point shows that a party standing still inside counts as having stood there already),
+/// <c>m_StandStillTime</c> (0 s: how long a party stands still inside before the first portion).
 /// </remarks>
 public sealed class ResourceDependent_ResourceProvider_StackableGrabber
     : ResourceDependent_ResourceProvider, ITriggerable<IStackableGrabberDataHolder>, IContentValidation
@@ -44,6 +45,7 @@ public sealed class ResourceDependent_ResourceProvider_StackableGrabber
     [Serialized] internal ScriptableAnimationLoop? m_ScriptableAnimationLoop;
     [Serialized] internal Transform? m_ResourceTargetPoint;
     [Serialized] internal float m_AppearingTime = DefaultAppearingTime;
+    [Serialized, ValueRange(0)] internal float m_StandStillTime;
 
     // Keyed by identity: each payer in the volume has its own payment.
     private readonly Dictionary<GameResourceStack, TimedRoutine> m_Payments = new(ReferenceEqualityComparer.Instance);
@@ -58,6 +60,15 @@ public sealed class ResourceDependent_ResourceProvider_StackableGrabber
     private readonly HashSet<GameResourceStack> m_StandingSinceAppearing = new(ReferenceEqualityComparer.Instance);
     private float m_AppearedAt = float.NegativeInfinity;
     private int m_CreatedInFrame;
+
+    private float m_StandStillProgress;
+    private int m_DrawingCount;
+
+    /// <summary>How far the party inside is through the stand before paying, 0..1; 0 with nobody standing.</summary>
+    public float StandStillProgress => m_StandStillProgress;
+
+    /// <summary>Whether cash is being drawn from someone now (the stand is over and they have not moved since).</summary>
+    public bool IsDrawing => m_DrawingCount > 0;
 
     /// <summary>Bills still in the air.</summary>
     public int RunningAnimationsCount => m_RunningAnimationsCount;
@@ -141,6 +152,8 @@ public sealed class ResourceDependent_ResourceProvider_StackableGrabber
     protected override void OnDisabled()
     {
         m_Payments.Clear();
+        m_StandStillProgress = 0f;
+        m_DrawingCount = 0;
         m_StandingSinceAppearing.Clear();
     }
 
@@ -168,31 +181,53 @@ public sealed class ResourceDependent_ResourceProvider_StackableGrabber
     {
         if (IsCompleted) yield break;
         yield return Wait.NextFrame;
-        while (true)
+        var stoodFor = 0f;
+        var drawing = false;
+        try
         {
-            // A payer destroyed inside the volume never leaves it: its payment ends here instead.
-            if (!payer) yield break;
-            if (!(m_PlayerMovementHelper?.IsPlayerMoving ?? false))
+            while (true)
             {
-                // By index rather than over a copy: this runs every frame a payer stands still.
-                for (var i = 0; i < m_AccpetedStackables.Count; i++)
+                // A payer destroyed inside the volume never leaves it: its payment ends here instead.
+                if (!payer) yield break;
+                var moving = m_PlayerMovementHelper?.IsPlayerMoving ?? false;
+                stoodFor = moving ? 0f : stoodFor + World.Clock.DeltaTime;
+                m_StandStillProgress = m_StandStillTime > 0f ? MathF.Min(1f, stoodFor / m_StandStillTime) : moving ? 0f : 1f;
+                SetDrawing(ref drawing, !moving && stoodFor >= m_StandStillTime);
+                if (drawing)
                 {
-                    var template = m_AccpetedStackables[i];
-                    if (!template) continue;
-                    var step = PortionSize(RemainedAmount);
-                    while (payer && TakePortion(payer, template, step) is { } bill)
+                    // By index rather than over a copy: this runs every frame a payer stands still.
+                    for (var i = 0; i < m_AccpetedStackables.Count; i++)
                     {
-                        // The flight is counted before the portion is announced, so a completion
-                        // that the announcement sets off already waits for this bill.
-                        bill.StartRoutine(Flight(bill));
-                        OnValueProvided(bill.Value);
-                        yield return Wait.Seconds(m_GrabbingInterval);
+                        var template = m_AccpetedStackables[i];
+                        if (!template) continue;
+                        var step = PortionSize(RemainedAmount);
+                        while (payer && TakePortion(payer, template, step) is { } bill)
+                        {
+                            // The flight is counted before the portion is announced, so a completion
+                            // that the announcement sets off already waits for this bill.
+                            bill.StartRoutine(Flight(bill));
+                            OnValueProvided(bill.Value);
+                            yield return Wait.Seconds(m_GrabbingInterval);
+                        }
                     }
                 }
+                if (IsCompleted) yield break;
+                yield return Wait.NextFrame;
             }
-            if (IsCompleted) yield break;
-            yield return Wait.NextFrame;
         }
+        finally
+        {
+            // Also when the payer steps off and the routine is stopped: the ring and the bar go.
+            SetDrawing(ref drawing, false);
+            m_StandStillProgress = 0f;
+        }
+    }
+
+    private void SetDrawing(ref bool drawing, bool now)
+    {
+        if (drawing == now) return;
+        drawing = now;
+        m_DrawingCount = Math.Max(0, m_DrawingCount + (now ? 1 : -1));
     }
 
     private StackableGameResource? TakePortion(GameResourceStack payer, StackableGameResource template, int step)

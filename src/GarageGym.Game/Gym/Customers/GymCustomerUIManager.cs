@@ -17,11 +17,12 @@ public sealed class GymCustomerUIManager : Component
     [Serialized] internal List<SingleOrderUI> m_OrderUIs = new();
     [Serialized] internal SceneObject? m_BG;
 
-    private int ordersCount;
-    private int currentOrderIndex;
+    private ShoppingListLines? m_Lines;
+
+    private ShoppingListLines Lines => m_Lines ??= new ShoppingListLines(m_OrderUIs);
 
     /// <summary>Lines still waiting for their items.</summary>
-    public int OpenLines => ordersCount;
+    public int OpenLines => m_Lines?.Open ?? 0;
 
     protected override void OnCreated() => m_GymCustomer ??= GetComponentInParent<GymCustomer>();
 
@@ -29,38 +30,17 @@ public sealed class GymCustomerUIManager : Component
 
     private IEnumerator OrdersBubble()
     {
-        foreach (var line in m_OrderUIs) line.SceneObject.SetActive(false);
+        var lines = Lines;
+        lines.HideAll();
         m_BG?.SetActive(false);
         if (m_GymCustomer is not { } customer) yield break;
         yield return Wait.Until(() => customer.GymRoom is not null);
         yield return Wait.Until(() => customer.GymOrders.Count > 0);
 
         m_BG?.SetActive(true);
-        ordersCount = 0;
-        currentOrderIndex = 0;
-        foreach (var order in customer.GymOrders)
-        {
-            if (ordersCount >= m_OrderUIs.Count) break;
-            var line = m_OrderUIs[ordersCount];
-            line.SetOrder(order);
-            line.OrderProvidedEvent += OnOrderProvided;
-            ordersCount++;
-        }
-        if (ordersCount > 0) m_OrderUIs[currentOrderIndex].SceneObject.SetActive(true);
-        yield return Wait.Until(() => ordersCount <= 0);
+        lines.Show(customer.GymOrders, static (line, order) => line.SetOrder(order));
+        yield return Wait.Until(() => lines.Open <= 0);
     }
 
-    private void OnOrderProvided(SingleOrderUI line)
-    {
-        line.OrderProvidedEvent -= OnOrderProvided;
-        ordersCount--;
-        currentOrderIndex++;
-        if (ordersCount > 0 && currentOrderIndex < m_OrderUIs.Count) m_OrderUIs[currentOrderIndex].SceneObject.SetActive(true);
-    }
-
-    protected override void OnDestroyed()
-    {
-        foreach (var line in m_OrderUIs)
-            if (line is not null) line.OrderProvidedEvent -= OnOrderProvided;
-    }
+    protected override void OnDestroyed() => m_Lines?.Forget();
 }

@@ -1,6 +1,7 @@
 using GarageGym.Game.CarShop.Cars;
 using GarageGym.Game.CarShop.Stations;
 using GarageGym.Runtime.Scene;
+using GarageGym.TestKit.CarShop;
 
 namespace GarageGym.Game.Tests.CarShop.Cars;
 
@@ -9,13 +10,7 @@ public class RepairableCarState_SelectRepairStationTests
     private readonly TestWorld m_World = new();
     private readonly RepairingStationsHolder m_Register = new();
 
-    private RepairingStationManager Bay(string name)
-    {
-        var o = GameWorld.CreateDetached(name);
-        var bay = o.Add<RepairingStationManager>(b => b.m_RepairingStationsHolder = m_Register);
-        m_World.Adopt(o);
-        return bay;
-    }
+    private RepairingStationManager Bay(string name) => m_World.Bay(m_Register, name);
 
     /// <summary>A car that starts in the station-selection state; the next state only marks that it was reached.</summary>
     private (Repairable, RepairableCarState_WaitToRepair) Car(RepairingStationManager? reserved)

@@ -1,5 +1,5 @@
 using GarageGym.Game.CarShop.Stations;
-using GarageGym.Runtime.Scene;
+using GarageGym.TestKit.CarShop;
 
 namespace GarageGym.Game.Tests.CarShop.Stations;
 
@@ -8,13 +8,7 @@ public class RepairingStationsHolderTests
     private readonly TestWorld m_World = new();
     private readonly RepairingStationsHolder m_Register = new();
 
-    private RepairingStationManager Bay(string name)
-    {
-        var o = GameWorld.CreateDetached(name);
-        var bay = o.Add<RepairingStationManager>(b => b.m_RepairingStationsHolder = m_Register);
-        m_World.Adopt(o);
-        return bay;
-    }
+    private RepairingStationManager Bay(string name) => m_World.Bay(m_Register, name);
 
     [Fact]
     public void A_reserved_bay_is_out_of_the_register_until_it_reports_empty_and_then_comes_back_last()

@@ -102,6 +102,39 @@ public class ResourceDependent_ResourceProvider_StackableGrabberTests
     }
 
     [Fact]
+    public void With_a_stand_time_the_pad_draws_only_after_the_payer_stood_still_that_long_and_its_ring_fills_meanwhile()
+    {
+        var scene = new PayPointScene(m_Store, 100f, 500);
+        scene.PayPoint.m_StandStillTime = 0.5f;
+        scene.Enter();
+
+        // Stops shorter than the stand, as on a walk across the pad with a pause or two, pay nothing.
+        for (var i = 0; i < 3; i++)
+        {
+            scene.RunFor(0.35f);
+            Assert.InRange(scene.PayPoint.StandStillProgress, 0.5f, 0.9f);
+            scene.Movement.IsPlayerMoving = true;
+            scene.RunFor(0.1f);
+            Assert.Equal(0f, scene.PayPoint.StandStillProgress);
+            scene.Movement.IsPlayerMoving = false;
+        }
+        Assert.Empty(scene.Portions);
+        Assert.False(scene.PayPoint.IsDrawing);
+
+        scene.RunFor(0.45f);
+        Assert.Empty(scene.Portions);
+        scene.RunFor(0.1f);
+        Assert.NotEmpty(scene.Portions);
+        Assert.True(scene.PayPoint.IsDrawing);
+        Assert.Equal(1f, scene.PayPoint.StandStillProgress);
+
+        scene.Leave();
+        scene.RunFor(0.05f);
+        Assert.False(scene.PayPoint.IsDrawing);
+        Assert.Equal(0f, scene.PayPoint.StandStillProgress);
+    }
+
+    [Fact]
     public void Leaving_after_three_portions_and_restarting_resumes_with_850_remaining()
     {
         var path = Path.Combine(Path.GetTempPath(), $"paypoint-{Guid.NewGuid():N}.db");
