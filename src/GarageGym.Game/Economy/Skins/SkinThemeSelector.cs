@@ -70,11 +70,11 @@ public sealed class SkinThemeSelector : Component, IContentValidation
     /// <summary>
     /// Opens the theme panel for this room once it is free and ends when a theme is accepted. The
     /// panel cannot be closed without a choice; if something closes it anyway, it opens again.
-    /// Without a panel in the scene the stored theme stays.
+    /// Without a panel in the scene, or with fewer than two themes, there is nothing to choose.
     /// </summary>
     public IEnumerator SelectionProcess()
     {
-        m_Accepted = false;
+        m_Accepted = ThemesCount < 2;
         while (!m_Accepted)
         {
             if (SkinThemeSelector_Panel.Instance is not { } panel) yield break;

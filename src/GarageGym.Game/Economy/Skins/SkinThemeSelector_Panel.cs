@@ -13,12 +13,14 @@ namespace GarageGym.Game.Economy.Skins;
 /// let go and the camera is switched off; closed without a choice, the room shows its stored theme.
 /// </summary>
 /// <remarks>
-/// Scene data: <c>m_ALLUIs</c> (empty) the cards; <c>m_LevelText</c> (none) "LEVEL {0}";
+/// Scene data: <c>m_ALLUIs</c> (empty) the cards; <c>m_ChooseButton</c> (none) the "Choose" button,
+/// which calls <see cref="Choose"/>; <c>m_LevelText</c> (none) "LEVEL {0}";
 /// <c>m_RoomCamera</c> (none) a camera, off until the panel opens, that follows the room.
 /// </remarks>
 public sealed class SkinThemeSelector_Panel : GameUIPanelSingletone<SkinThemeSelector_Panel>
 {
     [Serialized] internal List<SkinTheme_UI?> m_ALLUIs = new();
+    [Serialized] internal Button? m_ChooseButton;
     [Serialized] internal UiText? m_LevelText;
     [Serialized] internal VirtualCamera? m_RoomCamera;
 
@@ -32,6 +34,11 @@ public sealed class SkinThemeSelector_Panel : GameUIPanelSingletone<SkinThemeSel
     public override bool ClosesOnEscape => false;
 
     public SkinThemeSelector? Selector => m_SkinThemeSelector;
+
+    /// <summary>The cards showing a theme now, in theme order.</summary>
+    public IReadOnlyList<SkinTheme_UI> ShownCards => m_Subscribed;
+
+    public Button? ChooseButton => m_ChooseButton;
 
     public int PreviewedTheme => m_Previewed;
 
