@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text;
-using GarageGym.Game.Economy.Balance;
+using GarageGym.Measurement.Balance;
 
 namespace GarageGym.Bench;
 

@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
 using GarageGym.Autopilot;
-using GarageGym.Game.Workers.Watch;
+using GarageGym.Measurement.Rules;
+using GarageGym.Measurement.Workers;
 using GarageGym.Runtime.Scene;
 
 namespace GarageGym.Bench;
@@ -9,8 +10,9 @@ namespace GarageGym.Bench;
 /// <summary>
 /// Two game hours (unless told otherwise) of World1 with the gym open, every worker bought from
 /// the start and the autopilot playing: one line per window of frame cost, allocation, scene
-/// objects and cash earned, then what the worker watch saw. Exits 3 when a worker idled while its
-/// work was ready beyond the hand-over allowance, or was stuck.
+/// objects and cash earned, then what the worker watch and the shop's and the gym's rule watches
+/// saw. Exits 3 when a worker idled while its work was ready beyond the hand-over allowance, was
+/// stuck, or a rule of the car shop or the gym was broken.
 /// </summary>
 public sealed class LongRunCase
 {
@@ -32,6 +34,8 @@ public sealed class LongRunCase
         var world = level.World;
         var session = AutopilotSession.Install(world);
         var watch = WorkerWatch.Of(world);
+        var shop = CarShopWatch.Of(world);
+        var gym = GymWatch.Of(world);
         var c = CultureInfo.InvariantCulture;
         output.WriteLine(string.Create(c, $"case {Name}: {minutes} game minutes, paid at the start: {string.Join(", ", prices.Keys.Order())}"));
         output.WriteLine($"watching {watch.Workers.Count(w => w.IsHired)} hired workers: {string.Join(", ", watch.Workers.Where(w => w.IsHired).Select(w => w.Name))}");
@@ -64,6 +68,9 @@ public sealed class LongRunCase
             window.Objects = level.CountObjects();
             window.CashEarned = session.Recorder.Earned - earnedBefore;
             window.Collections = GC.CollectionCount(0) - gcBefore;
+            window.HeapBytes = GC.GetTotalMemory(forceFullCollection: true);
+            window.ResidentBytes = Environment.WorkingSet;
+            window.Seal();
             windows.Add(window);
             output.WriteLine(window.Line());
             firstCounts ??= CountByRoot(world);
@@ -82,7 +89,9 @@ public sealed class LongRunCase
         var faults = watch.Faults();
         foreach (var f in faults) output.WriteLine($"FAULT {f}");
         output.WriteLine(faults.Count == 0 ? "no worker idled while its work was ready, none was stuck" : $"{faults.Count} worker fault(s)");
-        return faults.Count == 0 ? 0 : WorkerFault;
+        shop.CheckCoversScene();
+        var broken = RulesReport.Write(output, shop, gym);
+        return faults.Count == 0 && broken == 0 ? 0 : WorkerFault;
     }
 
     private static void WriteTrend(TextWriter output, List<LongRunWindow> windows, Dictionary<string, int> first, Dictionary<string, int> last)
@@ -90,7 +99,7 @@ public sealed class LongRunCase
         if (windows.Count < 2) return;
         var (a, b) = (windows[0], windows[^1]);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"last window against the first: median {b.MedianMs / a.MedianMs:F2}x, p95 {b.P95Ms / a.P95Ms:F2}x, bytes/frame mean {b.MeanBytes:F0} against {a.MeanBytes:F0}, objects {b.Objects} against {a.Objects}"));
+            $"last window against the first: median {b.MedianMs / a.MedianMs:F2}x, p95 {b.P95Ms / a.P95Ms:F2}x, bytes/frame mean {b.MeanBytes:F0} against {a.MeanBytes:F0}, objects {b.Objects} against {a.Objects}, heap {b.HeapBytes / 1048576.0:F1} MB against {a.HeapBytes / 1048576.0:F1} MB"));
         // Where the objects went, so a pile that keeps growing names itself.
         var grown = last.Select(kv => (kv.Key, Delta: kv.Value - first.GetValueOrDefault(kv.Key))).Where(g => g.Delta != 0)
             .OrderByDescending(g => Math.Abs(g.Delta)).Take(6).Select(g => $"{g.Key} {g.Delta:+#;-#}");

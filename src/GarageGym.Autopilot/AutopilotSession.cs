@@ -1,7 +1,9 @@
+using GarageGym.Game.Tutorial;
 using GarageGym.Autopilot.Input;
 using GarageGym.Autopilot.Reading;
 using GarageGym.Autopilot.Reporting;
 using GarageGym.Autopilot.Strategies;
+using GarageGym.Measurement.Rules;
 using GarageGym.Runtime.Input;
 using GarageGym.Runtime.Scene;
 
@@ -9,7 +11,8 @@ namespace GarageGym.Autopilot;
 
 /// <summary>
 /// The autopilot put into a world: its finger takes the place of the world's pointer and keyboard
-/// (which it keeps, to notice a real player), the pilot plays, and the recorder keeps the books.
+/// (which it keeps, to notice a real player), the pilot plays, the recorder keeps the books and
+/// the rule watches look on at the car shop and the gym.
 /// </summary>
 public sealed class AutopilotSession
 {
@@ -19,6 +22,8 @@ public sealed class AutopilotSession
         var finger = new ScriptedPointer();
         Pilot = new Pilot(world, strategy, finger);
         Recorder = new EconomyRecorder(world);
+        Shop = CarShopWatch.Of(world);
+        Gym = GymWatch.Of(world);
         Input = new AutopilotInput(finger, Think, realPointer, realKeyboard);
         Input.HandedBack += Pilot.Stop;
     }
@@ -28,6 +33,10 @@ public sealed class AutopilotSession
     public Pilot Pilot { get; }
 
     public EconomyRecorder Recorder { get; }
+
+    public CarShopWatch Shop { get; }
+
+    public GymWatch Gym { get; }
 
     public AutopilotInput Input { get; }
 
@@ -51,8 +60,10 @@ public sealed class AutopilotSession
         {
             ["unlocks"] = Labels(PurchaseKind.Unlock),
             ["upgrades"] = Labels(PurchaseKind.Upgrade),
-            // Null while the level has no desk: "not measured", never a made-up zero.
-            ["customersServed"] = Recorder.CustomersServed,
+            // Each null while the level has nothing that serves it: "not measured", never a made-up zero.
+            ["carsServed"] = Recorder.CarsServed,
+            ["visitorsServed"] = Recorder.VisitorsServed,
+            ["vipsServed"] = Recorder.VipsServed,
             ["cashEarned"] = Recorder.Earned,
             ["cashSpent"] = Recorder.Spent,
             ["goalsDropped"] = Pilot.Records.Count(r => r.Outcome == GoalOutcome.Stuck),
@@ -65,6 +76,9 @@ public sealed class AutopilotSession
     {
         try
         {
+            // This way of playing buys what is cheapest wherever it lies: it knows the game and
+            // skips the tutorial, as a returning player would, so every pad is there to buy.
+            if (TutorialManager.Instance is { IsFinished: false } tutorial) tutorial.SkipTutorial();
             Recorder.Observe(Pilot.Body);
             Pilot.Tick();
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using GarageGym.Game.Core.Resources;
+using GarageGym.Game.Tutorial;
 using GarageGym.Game.Player.Movement;
 using GarageGym.Game.Stacking.Holders;
 using GarageGym.Runtime.Content;
@@ -36,11 +37,17 @@ public sealed class TestGame : TestWorld
         return ContentLibrary.Load(root, [typeof(GameWorld).Assembly, typeof(Cash).Assembly]);
     }
 
-    /// <summary>Starts the game on <paramref name="store"/> (a fresh in-memory one when null) and plays its first frame.</summary>
-    public static TestGame Start(PrefsStore? store = null, int seed = 1)
+    /// <summary>
+    /// Starts the game on <paramref name="store"/> (a fresh in-memory one when null) and plays its
+    /// first frame. Past the tutorial, every pad on the floor, unless <paramref name="tutorial"/>
+    /// asks for the level as a new player finds it.
+    /// </summary>
+    public static TestGame Start(PrefsStore? store = null, int seed = 1, bool tutorial = false)
     {
         var content = LoadContent();
         Assert.Empty(content.Errors);
+        store ??= PrefsStore.InMemory();
+        if (!tutorial && !store.HasKey(TutorialManager.SkippedKey)) store.SetInt(TutorialManager.SkippedKey, 1);
         var game = new TestGame(store, content, seed);
         _ = game.Pointer;
         _ = game.Keys;

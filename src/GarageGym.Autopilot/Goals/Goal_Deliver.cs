@@ -130,7 +130,7 @@ public abstract class Goal_Deliver : Goal
     private GoalStatus Deliver(PilotContext ctx, int carried)
     {
         if (carried == 0 || Drop.Room == 0) return GoalStatus.Done;
-        Reach(ctx, Drop.Spot);
+        Reach(ctx, Drop.SpotNow);
         return GoalStatus.Running;
     }
 }

@@ -1,3 +1,5 @@
+using GarageGym.Measurement.Rules;
+
 namespace GarageGym.Autopilot.Reporting;
 
 /// <summary>Writes a run's report: the plot as FILE.png, the samples beside it as FILE.csv, the summary as FILE.txt and the goals as FILE.goals.txt.</summary>
@@ -15,7 +17,11 @@ public static class RunReport
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         ReportPlot.Save(pngPath, recorder, sources);
         File.WriteAllText(csv, ReportCsv.Write(recorder.Samples, recorder.Purchases, sources));
-        File.WriteAllText(txt, ReportSummary.Write(seconds, recorder, session.Pilot.Records));
+        using (var summary = new StreamWriter(txt))
+        {
+            summary.Write(ReportSummary.Write(seconds, recorder, session.Pilot.Records));
+            RulesReport.Write(summary, session.Shop, session.Gym);
+        }
         File.WriteAllText(goals, ReportGoals.Write(session.Pilot.Records));
         return [pngPath, csv, txt, goals];
     }

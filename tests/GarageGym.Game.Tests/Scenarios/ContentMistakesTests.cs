@@ -10,7 +10,7 @@ public sealed class ContentMistakesTests
     [InlineData("templates/carshop/pay_pad.json", "\"m_PrefsKeyProvider\": \"#PayPad:PrefsKeyProvider_FromIDProviders\",", "", "m_PrefsKeyProvider", "required")]
     [InlineData("scenes/Loading.json", "\"objects\": [", "\"objects\": [], \"objects\": [", "objects", "given twice")]
     [InlineData("scenes/World1.json", "\"rows\": 2, \"cols\": 2,", "\"rows\": 2, \"cols\": -1,", "cols", "at least 1")]
-    [InlineData("assets/upgrades/StackCapacity.json", "\"Price\": 20,", "\"Price\": -1000000,", "Price", "at least 0")]
+    [InlineData("assets/upgrades/StackCapacity.json", "\"Price\": 15,", "\"Price\": -1000000,", "Price", "at least 0")]
     [InlineData("assets/resources/Cash.json", "\"defaultValue\": 0", "\"defaultValue\": -50", "defaultValue", "never negative")]
     [InlineData("templates/carshop/pay_pad.json", "\"m_ResourceTargetPoint\": \"#PayPad/Sink\"", "\"m_ResourceTargetPoint\": \"@templates/items/bill\"", "m_ResourceTargetPoint", "is a template")]
     [InlineData("assets/clips/BadgePop.json", "\"path\": \"\"", "\"path\": \"#../x\"", "tracks[0].path", "not a path")]

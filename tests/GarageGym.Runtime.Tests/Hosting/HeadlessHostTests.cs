@@ -12,6 +12,8 @@ public sealed class HeadlessHostTests
     [InlineData(60.0, 3600L)]
     [InlineData(0.01, 1L)]
     [InlineData(1.01, 61L)]
+    [InlineData(1e-9, 1L)]
+    [InlineData(double.Epsilon, 1L)]
     public void Seconds_become_whole_sixtieths_rounded_up(double seconds, long frames) =>
         Assert.Equal(frames, HeadlessHost.FramesFor(seconds));
 

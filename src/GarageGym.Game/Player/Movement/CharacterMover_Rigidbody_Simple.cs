@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using GarageGym.Game.Core.Movement;
 using GarageGym.Game.Player.Input;
 using GarageGym.Runtime.Mathematics;
 using GarageGym.Runtime.Physics;
@@ -51,6 +52,7 @@ public class CharacterMover_Rigidbody_Simple : Component, ICharacterMover
     private float m_NormalizedRunningSpeed;
     private Vector3 controlAngleOffset;
     private TimedRoutine? m_Hold;
+    private int m_Holds;
 
     public float NormalizedRunningSpeed => m_NormalizedRunningSpeed;
 
@@ -70,17 +72,24 @@ public class CharacterMover_Rigidbody_Simple : Component, ICharacterMover
 
     public void RemoveExternalSpeedMultiplier(SpeedMultiplier speedMultiplier) => m_ExternalSpeedMultipliers.Remove(speedMultiplier);
 
-    /// <summary>Brakes and keeps the player still, whatever the steering says, until <see cref="ResumeMoving"/>.</summary>
+    /// <summary>
+    /// Brakes and keeps the player still, whatever the steering says, until as many
+    /// <see cref="ResumeMoving"/> calls have come: holds are counted, so two camera visits that
+    /// overlap each end their own and the player walks once both are over.
+    /// </summary>
     public void StopMoving()
     {
-        // Only one hold is tracked, so an earlier one must end here, or a second stop would leave
-        // a hold that no resume can reach and the player could never walk again.
-        StopRoutine(m_Hold);
+        m_Holds++;
+        if (m_Hold is { IsDone: false }) return;
         m_Hold = StartRoutine(HoldStill());
     }
 
+    /// <summary>Ends one hold; a resume without a hold changes nothing.</summary>
     public void ResumeMoving()
     {
+        if (m_Holds == 0) return;
+        m_Holds--;
+        if (m_Holds > 0) return;
         StopRoutine(m_Hold);
         m_Hold = null;
     }

@@ -102,7 +102,7 @@ public class CharacterMover_Rigidbody_SimpleTests
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
-    public void A_hold_keeps_a_steering_player_still_until_resumed_however_often_it_was_asked(int stops)
+    public void Holds_are_counted_so_the_player_walks_again_only_after_as_many_resumes(int stops)
     {
         var rig = new PlayerScene();
         rig.Keys.Hold(Key.W);
@@ -112,7 +112,17 @@ public class CharacterMover_Rigidbody_SimpleTests
         rig.RunFrames(8);
         Assert.Equal(0f, Flat(rig.Body.Velocity), 4);
 
+        for (var i = 1; i < stops; i++)
+        {
+            rig.Mover.ResumeMoving();
+            rig.RunFrames(8);
+            Assert.True(rig.Mover.IsHeld);
+            Assert.Equal(0f, Flat(rig.Body.Velocity), 4);
+        }
+
         rig.Mover.ResumeMoving();
+        Assert.False(rig.Mover.IsHeld);
+        rig.Mover.ResumeMoving(); // one too many: no hold is owed, and none is made
         Assert.False(rig.Mover.IsHeld);
         rig.RunFrames(12);
         Assert.Equal(FullSpeed, rig.FlatVelocity.Z, 3);

@@ -5,7 +5,8 @@ using GarageGym.TestKit.Stacking;
 using GarageGym.Game.Core.Triggers;
 using GarageGym.Game.People.Triggers;
 using GarageGym.Game.Tests.Gym.Batteries;
-using static GarageGym.Game.Tests.Workers.Bearers.BearerScene;
+using GarageGym.TestKit.Workers;
+using static GarageGym.TestKit.Workers.BearerScene;
 
 namespace GarageGym.Game.Tests.Workers.Bearers;
 
