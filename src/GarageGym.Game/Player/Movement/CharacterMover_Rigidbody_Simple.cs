@@ -1,6 +1,7 @@
 using GarageGym.Game.Core.Upgrades;
 using System.Collections;
 using System.Numerics;
+using GarageGym.Game.Core.Movement;
 using GarageGym.Game.Player.Input;
 using GarageGym.Runtime.Mathematics;
 using GarageGym.Runtime.Physics;

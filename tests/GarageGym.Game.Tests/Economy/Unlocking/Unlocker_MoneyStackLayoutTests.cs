@@ -9,7 +9,7 @@ using GarageGym.Runtime.Scene;
 using GarageGym.TestKit.Stacking;
 using GarageGym.TestKit.Core;
 
-namespace GarageGym.Game.Tests.Stacking.Layouts;
+namespace GarageGym.Game.Tests.Economy.Unlocking;
 
 public class Unlocker_MoneyStackLayoutTests
 {
