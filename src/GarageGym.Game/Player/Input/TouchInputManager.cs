@@ -38,6 +38,9 @@ public class TouchInputManager : InputManager
     private Vector3 _worldDirection;
     private bool _isTouching;
     private readonly KeyboardSteering m_Keys = new();
+    // Made once: a method handed over as a callback is a new delegate on every call.
+    private Action<bool>? m_OnKeysState;
+    private Action<Vector3, float>? m_OnKeysMove;
 
     /// <summary>The joystick's centre in screen pixels.</summary>
     public Vector3 CenterPos { get; private set; }
@@ -65,7 +68,7 @@ public class TouchInputManager : InputManager
         ReadTouch(input);
         // While a panel is open the arrows move its highlight; they must not walk the player as well.
         var steering = World.System<GameUIPanelsManager>().IsAnyPanelActive ? Vector2.Zero : input.SteeringVector;
-        if (_readKeys) m_Keys.Read(steering, _isTouching, OnInputStateChanged, OnInputMovement, _minAmount);
+        if (_readKeys) m_Keys.Read(steering, _isTouching, m_OnKeysState ??= OnInputStateChanged, m_OnKeysMove ??= OnInputMovement, _minAmount);
     }
 
     private void UpdateRadii(Vector2 screenSize)
