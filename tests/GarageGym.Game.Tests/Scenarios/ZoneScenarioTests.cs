@@ -1,6 +1,5 @@
 using System.Numerics;
 using GarageGym.Game.Core.Movement;
-using GarageGym.Game.Player;
 using GarageGym.Game.Stacking.Feedback;
 using GarageGym.Game.Stacking.Holders;
 using GarageGym.Game.UI;

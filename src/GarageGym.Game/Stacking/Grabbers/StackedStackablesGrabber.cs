@@ -1,7 +1,7 @@
 using System.Collections;
 using GarageGym.Game.Core.Ids;
-using GarageGym.Game.Core.Movement;
 using GarageGym.Game.Core.Triggers;
+using GarageGym.Game.Core.Movement;
 using GarageGym.Game.Stacking.Holders;
 using GarageGym.Runtime.Routines;
 using GarageGym.Runtime.Scene;
