@@ -32,9 +32,15 @@ public sealed class HeadlessHost
     public HeadlessReport Run(double seconds)
     {
         var frames = FramesFor(seconds);
+        var fullCollections = GC.CollectionCount(2);
         var watch = Stopwatch.StartNew();
         for (long i = 0; i < frames && !Host.World.QuitRequested; i++) Host.RunFrame();
         watch.Stop();
-        return new HeadlessReport(Host.Frames, Host.World.Clock.TimeAsDouble, watch.Elapsed.TotalSeconds, Host.CountSceneObjects(), Host.CollectHeadline());
+        // The collections of the oldest generation the run caused: each stalls a frame the player would feel.
+        var headline = new Dictionary<string, object?>(Host.CollectHeadline(), StringComparer.Ordinal)
+        {
+            ["gen2Collections"] = GC.CollectionCount(2) - fullCollections,
+        };
+        return new HeadlessReport(Host.Frames, Host.World.Clock.TimeAsDouble, watch.Elapsed.TotalSeconds, Host.CountSceneObjects(), headline);
     }
 }
