@@ -15,6 +15,7 @@ namespace GarageGym.Game.Device.Notifications;
 public sealed class NotificationManager : Component
 {
     [ThreadStatic] private static NotificationManager? s_Instance;
+    [ThreadStatic] private static string? s_LastNotificationData;
 
     public bool testMode;
     public bool requestAuthorizationAtStart = true;
@@ -28,7 +29,7 @@ public sealed class NotificationManager : Component
     public static NotificationManager? Instance => s_Instance is { IsDestroyed: false } m ? m : null;
 
     /// <summary>What the reminder that opened the game carried, or null.</summary>
-    public static string? LastNotificationData { get; private set; }
+    public static string? LastNotificationData => s_LastNotificationData;
 
     public INotificationPlatform Platform { get; set; } = new DesktopNotifications();
 
@@ -61,7 +62,7 @@ public sealed class NotificationManager : Component
     protected override void Start()
     {
         if (!ReferenceEquals(s_Instance, this)) return;
-        LastNotificationData = Platform.LastNotificationData;
+        s_LastNotificationData = Platform.LastNotificationData;
         Platform.Initialise();
         if (requestAuthorizationAtStart && !Platform.IsAuthorized) Platform.RequestAuthorization();
     }
