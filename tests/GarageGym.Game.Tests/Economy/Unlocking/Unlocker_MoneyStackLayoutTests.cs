@@ -14,7 +14,7 @@ namespace GarageGym.Game.Tests.Economy.Unlocking;
 public class Unlocker_MoneyStackLayoutTests
 {
     private readonly TestWorld m_F = new();
-    private readonly StarLevelNumber m_Stars = new();
+    private readonly StarLevelNumber m_Stars = new() { m_StarsStateMaxProgresses = [10, 30] };
 
     [Fact]
     public void An_unlock_while_bills_are_flying_waits_for_them_to_land_and_vanish()
