@@ -79,6 +79,8 @@ public sealed class PausePanelTests
         Tap(game, Key.Enter);
         Assert.True(settings.IsActive);
         Assert.Equal(0f, game.World.Clock.TimeScale);
+        // The settings start on their first row; Back is the last, one step up from it.
+        Tap(game, Key.Up);
         Tap(game, Key.Enter);
         Assert.False(settings.IsActive);
     }
