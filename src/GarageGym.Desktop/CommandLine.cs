@@ -23,6 +23,8 @@ public static class CommandLine
           --demo                        show a built-in scene of shapes instead of the game
           --autopilot                   the game plays itself (in the window until a real
                                         press or key takes over; headless for --seconds N)
+          --tutorial                    with --autopilot: it follows the tutorial where the
+                                        line and arrows point, instead of skipping it
           --seed N                      the random seed (headless runs use 1 unless given)
           --report FILE.png             with --headless --autopilot: plot the run's money to
                                         FILE.png, its samples to FILE.csv, a summary to FILE.txt
@@ -41,7 +43,7 @@ public static class CommandLine
         64 bad arguments.
         """;
 
-    private static readonly string[] s_Flags = ["--headless", "--reset", "--validate", "--demo", "--help", "--autopilot"];
+    private static readonly string[] s_Flags = ["--headless", "--reset", "--validate", "--demo", "--help", "--autopilot", "--tutorial"];
     private static readonly string[] s_Valued = ["--seconds", "--screenshot", "--frames", "--data-dir", "--seed", "--report"];
 
     /// <summary>The options the arguments ask for; throws <see cref="CommandLineException"/> on any fault.</summary>
@@ -83,6 +85,7 @@ public static class CommandLine
             Autopilot = autopilot.Autopilot,
             Seed = autopilot.Seed,
             ReportFile = autopilot.ReportFile,
+            AutopilotTutorial = autopilot.Tutorial,
         };
     }
 

@@ -30,4 +30,7 @@ public sealed record CommandLineOptions
 
     /// <summary>Full path of the PNG an autopilot run's report is written to.</summary>
     public string? ReportFile { get; init; }
+
+    /// <summary>With the autopilot: it follows the tutorial from where the save stands, rather than skipping it.</summary>
+    public bool AutopilotTutorial { get; init; }
 }
