@@ -11,20 +11,21 @@ namespace GarageGym.Bench;
 /// </summary>
 public sealed class AgentsCase : IBenchCase
 {
-    public const int Walkers = 50;
+    public const int DefaultWalkers = 50;
 
     public string Name => "agents";
 
-    public string Description => $"World1 with {Walkers} people walking between random points; headless world.Step(1/60); path queries per second";
+    public string Description => $"World1 with --walkers N ({DefaultWalkers}) people walking between random points; headless world.Step(1/60); path queries per second";
 
     public IBenchReport Run(BenchOptions options)
     {
+        var count = options.Walkers ?? DefaultWalkers;
         var level = LevelWorld.Open();
         var world = level.World;
         var nav = world.System<NavigationSystem>();
         var random = new Random(7);
-        var walkers = new AgentMover[Walkers];
-        for (var i = 0; i < Walkers; i++)
+        var walkers = new AgentMover[count];
+        for (var i = 0; i < count; i++)
         {
             var o = world.CreateObject($"BenchWalker{i}");
             o.Transform.Position = RandomPoint(nav, random);
@@ -49,7 +50,7 @@ public sealed class AgentsCase : IBenchCase
         stats.Measure(() => world.Step(LevelWorld.Frame), Redirect);
         var queries = nav.PathQueries - queriesBefore;
         var gameSeconds = options.MeasuredFrames * LevelWorld.Frame;
-        stats.Setup = $"{level.CountObjects()} scene objects, {Walkers} walkers; {queries} path queries in {gameSeconds:0} game seconds ({queries / gameSeconds:0.0} per game second)";
+        stats.Setup = $"{level.CountObjects()} scene objects, {count} walkers; {queries} path queries in {gameSeconds:0} game seconds ({queries / gameSeconds:0.0} per game second)";
         return stats;
     }
 

@@ -6,7 +6,7 @@ namespace GarageGym.Bench;
 /// that measure the compiler, not the game. Cases that play the game for a while rather than time
 /// its frames read the game minutes and the random seed instead.
 /// </summary>
-public sealed record BenchOptions(int WarmupFrames = 2000, int MeasuredFrames = 3000, int? Minutes = null, int Seed = 1)
+public sealed record BenchOptions(int WarmupFrames = 2000, int MeasuredFrames = 3000, int? Minutes = null, int Seed = 1, int? Walkers = null)
 {
     /// <summary>The game minutes asked for, or the case's own default.</summary>
     public int MinutesOr(int fallback) => Minutes ?? fallback;
@@ -28,6 +28,7 @@ public sealed record BenchOptions(int WarmupFrames = 2000, int MeasuredFrames = 
                 case "--warmup": options = options with { WarmupFrames = n }; break;
                 case "--minutes": options = options with { Minutes = n }; break;
                 case "--seed": options = options with { Seed = n }; break;
+                case "--walkers": options = options with { Walkers = n }; break;
                 default:
                     problem = $"unknown option '{args[i]}'";
                     return false;

@@ -24,6 +24,11 @@ public sealed class FrameStats : IBenchReport
 
     public string Setup { get; set; } = "";
 
+    public bool Failed => SteadyFrameAllocates;
+
+    /// <summary>Whether a typical (median) frame allocated at all: steady play must not feed the collector.</summary>
+    public bool SteadyFrameAllocates => m_Count > 0 && Percentile(m_Bytes[..m_Count].Order().ToArray(), 0.5) > 0;
+
     /// <summary>
     /// Runs <paramref name="frame"/> once per slot and keeps its wall time and the bytes it allocated.
     /// <paramref name="between"/> runs untimed before each frame: the bench's own stand-in for a
@@ -54,7 +59,10 @@ public sealed class FrameStats : IBenchReport
             string.Create(c, $"frames measured  {m_Count}"),
             string.Create(c, $"frame ms         median {Percentile(ms, 0.5):F3}   p95 {Percentile(ms, 0.95):F3}   max {ms[^1]:F3}   mean {ms.Average():F3}"),
             string.Create(c, $"allocated bytes  median {Percentile(bytes, 0.5):F0}   p95 {Percentile(bytes, 0.95):F0}   mean {bytes.Average():F0} per frame"),
-            string.Create(c, $"gen0 collections {Collections}"));
+            string.Create(c, $"gen0 collections {Collections}"),
+            SteadyFrameAllocates
+                ? string.Create(c, $"FAIL steady frames allocate ({Percentile(bytes, 0.5):F0} bytes at the median)")
+                : "steady frames allocate nothing");
     }
 
     private static double Percentile(double[] sorted, double p) => sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(p * sorted.Length) - 1)];

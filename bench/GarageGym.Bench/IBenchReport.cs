@@ -4,4 +4,7 @@ namespace GarageGym.Bench;
 public interface IBenchReport
 {
     string Report(string name);
+
+    /// <summary>Whether the case found a fault of its own kind (a steady frame that allocates); the command then exits 4.</summary>
+    bool Failed => false;
 }

@@ -68,6 +68,9 @@ public sealed class LongRunCase
             window.Objects = level.CountObjects();
             window.CashEarned = session.Recorder.Earned - earnedBefore;
             window.Collections = GC.CollectionCount(0) - gcBefore;
+            window.HeapBytes = GC.GetTotalMemory(forceFullCollection: true);
+            window.ResidentBytes = Environment.WorkingSet;
+            window.Seal();
             windows.Add(window);
             output.WriteLine(window.Line());
             firstCounts ??= CountByRoot(world);
@@ -96,7 +99,7 @@ public sealed class LongRunCase
         if (windows.Count < 2) return;
         var (a, b) = (windows[0], windows[^1]);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"last window against the first: median {b.MedianMs / a.MedianMs:F2}x, p95 {b.P95Ms / a.P95Ms:F2}x, bytes/frame mean {b.MeanBytes:F0} against {a.MeanBytes:F0}, objects {b.Objects} against {a.Objects}"));
+            $"last window against the first: median {b.MedianMs / a.MedianMs:F2}x, p95 {b.P95Ms / a.P95Ms:F2}x, bytes/frame mean {b.MeanBytes:F0} against {a.MeanBytes:F0}, objects {b.Objects} against {a.Objects}, heap {b.HeapBytes / 1048576.0:F1} MB against {a.HeapBytes / 1048576.0:F1} MB"));
         // Where the objects went, so a pile that keeps growing names itself.
         var grown = last.Select(kv => (kv.Key, Delta: kv.Value - first.GetValueOrDefault(kv.Key))).Where(g => g.Delta != 0)
             .OrderByDescending(g => Math.Abs(g.Delta)).Take(6).Select(g => $"{g.Key} {g.Delta:+#;-#}");

@@ -13,7 +13,7 @@ var cases = new IBenchCase[] { new FrameCostCase(), new World1Case(), new Machin
 
 if (args.Length == 0 || args[0] is "-h" or "--help")
 {
-    Console.WriteLine("usage: GarageGym.Bench CASE [--frames N] [--warmup N] [--minutes N] [--seed N] | longrun [--minutes N]");
+    Console.WriteLine("usage: GarageGym.Bench CASE [--frames N] [--warmup N] [--minutes N] [--seed N] [--walkers N] | longrun [--minutes N]");
     foreach (var c in cases) Console.WriteLine($"  {c.Name,-10} {c.Description}");
     Console.WriteLine($"  {LongRunCase.Name,-10} {LongRunCase.Description}");
     return args.Length == 0 ? 1 : 0;
@@ -38,6 +38,8 @@ if (args[0] == LongRunCase.Name)
     }
 }
 
+const int SteadyAllocation = 4;
+
 var chosen = cases.FirstOrDefault(c => c.Name == args[0]);
 if (chosen is null)
 {
@@ -54,7 +56,7 @@ try
 {
     var report = chosen.Run(options);
     Console.WriteLine(report.Report(chosen.Name));
-    return 0;
+    return report.Failed ? SteadyAllocation : 0;
 }
 catch (BenchUnavailableException e)
 {

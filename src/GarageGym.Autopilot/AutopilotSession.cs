@@ -63,8 +63,10 @@ public sealed class AutopilotSession
         {
             ["unlocks"] = Labels(PurchaseKind.Unlock),
             ["upgrades"] = Labels(PurchaseKind.Upgrade),
-            // Null while the level has no desk: "not measured", never a made-up zero.
-            ["customersServed"] = Recorder.CustomersServed,
+            // Each null while the level has nothing that serves it: "not measured", never a made-up zero.
+            ["carsServed"] = Recorder.CarsServed,
+            ["visitorsServed"] = Recorder.VisitorsServed,
+            ["vipsServed"] = Recorder.VipsServed,
             ["cashEarned"] = Recorder.Earned,
             ["cashSpent"] = Recorder.Spent,
             ["goalsDropped"] = Pilot.Records.Count(r => r.Outcome == GoalOutcome.Stuck),

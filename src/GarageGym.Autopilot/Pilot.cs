@@ -18,6 +18,7 @@ public sealed class Pilot
 {
     private readonly GameWorld m_World;
     private readonly PilotJoystick m_Joystick;
+    private readonly Input.PilotThemeChooser m_ThemeChooser;
     private readonly PilotRoute m_Route = new();
     private readonly Dictionary<string, double> m_Resting = new(StringComparer.Ordinal);
     private readonly List<GoalRecord> m_Records = new();
@@ -29,6 +30,7 @@ public sealed class Pilot
         m_World = world;
         Strategy = strategy;
         m_Joystick = new PilotJoystick(pointer);
+        m_ThemeChooser = new Input.PilotThemeChooser(pointer);
     }
 
     public PilotStrategy Strategy { get; }
@@ -57,6 +59,12 @@ public sealed class Pilot
             return;
         }
         var now = m_World.Clock.TimeAsDouble;
+        // A panel waiting for a choice comes first; the pilot looks afresh once it is closed.
+        if (m_ThemeChooser.Handle(m_World))
+        {
+            Current = null;
+            return;
+        }
         if (Current is null && !ChooseNext(m_Body, now)) return;
 
         var goal = Current!;

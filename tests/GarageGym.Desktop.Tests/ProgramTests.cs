@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using GarageGym.Desktop.Hosting;
 using Raylib_cs;
@@ -81,6 +82,50 @@ public sealed class ProgramTests : IDisposable
     public void A_display_that_is_set_but_not_running_is_no_display(params string[] args)
     {
         var run = GameProcess.Run([.. args, "--data-dir", m_Dir], new Dictionary<string, string?> { ["DISPLAY"] = ":4242", ["WAYLAND_DISPLAY"] = null });
+
+        Assert.Equal(ExitCodes.NoDisplay, run.ExitCode);
+        Assert.Contains(DisplayCheck.NoDisplayMessage, run.Error);
+    }
+
+    [Fact]
+    public void A_second_copy_on_the_same_save_says_who_holds_it_and_exits_1_and_starts_once_the_first_is_killed()
+    {
+        using var first = GameProcess.Start(["--headless", "--autopilot", "--seconds", "3600", "--data-dir", m_Dir], GameProcess.NoDisplay);
+        try
+        {
+            // The first copy holds the save once its lock file names it.
+            var lockFile = Path.Combine(m_Dir, "progress.db.lock");
+            var deadline = DateTime.UtcNow.AddMinutes(2);
+            while (!(File.Exists(lockFile) && File.ReadAllText(lockFile) == first.Id.ToString(CultureInfo.InvariantCulture)))
+            {
+                Assert.True(DateTime.UtcNow < deadline && !first.HasExited, "the first copy never took its save");
+                Thread.Sleep(100);
+            }
+
+            var second = GameProcess.Run(["--headless", "--seconds", "1", "--data-dir", m_Dir], GameProcess.NoDisplay);
+
+            Assert.Equal(ExitCodes.Failed, second.ExitCode);
+            Assert.Equal("", second.Out);
+            var line = Assert.Single(second.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.Contains($"'{Path.Combine(m_Dir, "progress.db")}' is in use by another copy of the game (process {first.Id})", line);
+        }
+        finally
+        {
+            // As hard as a crash or a kill -9: nothing of the first copy can let go of its save.
+            first.Kill();
+            first.WaitForExit();
+        }
+
+        var after = GameProcess.Run(["--headless", "--seconds", "1", "--data-dir", m_Dir], GameProcess.NoDisplay);
+        Assert.True(after.ExitCode == ExitCodes.Ok, after.Error);
+    }
+
+    [Fact]
+    public void A_display_that_never_answers_is_no_display()
+    {
+        using var silent = new SilentDisplay();
+
+        var run = GameProcess.Run(["--demo", "--data-dir", m_Dir], new Dictionary<string, string?> { ["DISPLAY"] = silent.Name, ["WAYLAND_DISPLAY"] = null });
 
         Assert.Equal(ExitCodes.NoDisplay, run.ExitCode);
         Assert.Contains(DisplayCheck.NoDisplayMessage, run.Error);

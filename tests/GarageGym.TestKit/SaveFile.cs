@@ -13,6 +13,6 @@ public sealed class SaveFile : IDisposable
 
     public void Dispose()
     {
-        foreach (var suffix in new[] { "", "-wal", "-shm" }) File.Delete(m_Path + suffix);
+        foreach (var suffix in new[] { "", "-wal", "-shm", SaveLock.Suffix }) File.Delete(m_Path + suffix);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using GarageGym.Game.Player.Input;
 using GarageGym.Game.Core.Resources;
 using GarageGym.Game.Tutorial;
 using GarageGym.Game.Player.Movement;
@@ -58,14 +59,20 @@ public sealed class TestGame : TestWorld
 
     /// <summary>
     /// Walks the player to the object at <paramref name="path"/> by dragging the pointer from the
-    /// middle of the screen toward it, as a finger would, and lets go on arrival.
+    /// middle of the screen toward it, as a finger would, and lets go on arrival. Held up by
+    /// something solid (a car), the finger steers round it as a player does.
     /// </summary>
     public void WalkTo(string path, float arriveWithin = 0.5f, float timeout = 20f)
     {
         var target = Object(path).Transform;
         var centre = Pointer.ScreenSize / 2f;
+        var stick = World.FindFirst<TouchInputManager>();
         Pointer.Press(centre);
         RunFrames(1);
+        var lastAt = Player.Transform.Position;
+        var lastCheck = 0f;
+        var detourLeft = 0f;
+        var detourSide = 1f;
         for (var t = 0f; t <= timeout; t += Frame)
         {
             var toTarget = target.Position - Player.Transform.Position;
@@ -76,7 +83,26 @@ public sealed class TestGame : TestWorld
                 RunFor(0.3f);
                 return;
             }
-            Pointer.MoveTo(centre + ScreenDirection(toTarget) * 200f);
+            if (t - lastCheck >= 0.3f)
+            {
+                if (Vector3.Distance(lastAt, Player.Transform.Position) < 0.1f && detourLeft <= 0f)
+                {
+                    detourLeft = 0.6f;
+                    detourSide = -detourSide;
+                }
+                lastAt = Player.Transform.Position;
+                lastCheck = t;
+            }
+            var heading = toTarget;
+            if (detourLeft > 0f)
+            {
+                detourLeft -= Frame;
+                heading = Vector3.Transform(toTarget, Quaternion.CreateFromAxisAngle(Vector3.UnitY, detourSide * MathF.PI / 2.5f));
+            }
+            // From the joystick's own centre, which trails the finger: a finger circling a fixed
+            // point would turn the walk away from where it aims.
+            var from = stick is { IsDragging: true } ? new Vector2(stick.CenterPos.X, stick.CenterPos.Y) : centre;
+            Pointer.MoveTo(from + ScreenDirection(heading) * 200f);
             RunFrames(1);
         }
         Pointer.Release();

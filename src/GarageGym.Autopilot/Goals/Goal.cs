@@ -44,6 +44,17 @@ public abstract class Goal
     /// <summary>Starts a new walk: nearness is measured afresh toward the next spot.</summary>
     protected void BeginLeg() => m_BestDistance = float.PositiveInfinity;
 
+    /// <summary>
+    /// When the wait for a pick-up's first item starts: a tray gives to someone walking across it
+    /// only more of what they carry, so empty hands wait from the first frame standing on it.
+    /// </summary>
+    protected static double PatienceFromArrival(ref bool standing, double lastGainAt, int carried, double now)
+    {
+        if (standing) return lastGainAt;
+        standing = true;
+        return carried == 0 ? now : lastGainAt;
+    }
+
     /// <summary>Walks toward <paramref name="spot"/>; true (finger lifted) once standing in it.</summary>
     protected bool Reach(PilotContext ctx, Spot spot)
     {

@@ -11,6 +11,7 @@ public abstract class Goal_Carry : Goal
     private bool m_Loaded;
     private int m_LastCarried = -1;
     private double m_LastGainAt;
+    private bool m_Standing;
 
     protected Goal_Carry(ItemOffer? source)
     {
@@ -48,6 +49,7 @@ public abstract class Goal_Carry : Goal
         if (source.Holder.gameObject.IsDestroyed) return GoalStatus.Failed;
         var full = ctx.Body.CarryRoom == 0;
         if (!full && !Reach(ctx, source.Spot)) return GoalStatus.Running;
+        m_LastGainAt = PatienceFromArrival(ref m_Standing, m_LastGainAt, carried, ctx.Now);
         if (full || Offered(source) == 0 || ctx.Now - m_LastGainAt >= Goal_Deliver.PickUpPatience)
         {
             if (carried == 0) return GoalStatus.Failed;

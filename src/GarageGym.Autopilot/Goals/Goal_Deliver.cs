@@ -15,6 +15,7 @@ public abstract class Goal_Deliver : Goal
     private bool m_Loaded;
     private int m_LastCarried = -1;
     private double m_LastGainAt;
+    private bool m_Standing;
 
     protected Goal_Deliver(string kind, ItemOffer? source, ItemDrop drop)
     {
@@ -118,6 +119,7 @@ public abstract class Goal_Deliver : Goal
         if (source.Holder.gameObject.IsDestroyed) return GoalStatus.Failed;
         var enough = ctx.Body.CarryRoom == 0 || carried >= Drop.Room;
         if (!enough && !Reach(ctx, source.Spot)) return GoalStatus.Running;
+        m_LastGainAt = PatienceFromArrival(ref m_Standing, m_LastGainAt, carried, ctx.Now);
         if (enough || source.Count(Kind) == 0 || ctx.Now - m_LastGainAt >= PickUpPatience)
         {
             if (carried == 0) return GoalStatus.Failed;
@@ -130,7 +132,7 @@ public abstract class Goal_Deliver : Goal
     private GoalStatus Deliver(PilotContext ctx, int carried)
     {
         if (carried == 0 || Drop.Room == 0) return GoalStatus.Done;
-        Reach(ctx, Drop.Spot);
+        Reach(ctx, Drop.SpotNow);
         return GoalStatus.Running;
     }
 }

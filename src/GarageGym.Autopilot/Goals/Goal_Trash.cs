@@ -44,10 +44,10 @@ public sealed class Goal_Trash : Goal_Carry
         return null;
     }
 
-    /// <summary>With empty hands, the fullest garbage to the nearest trash can; null when there is none or no trash can.</summary>
+    /// <summary>With empty hands, the fullest garbage to the trash can nearest it; null when there is none or no trash can.</summary>
     public static Goal_Trash? Choose(SceneReading scene, Func<string, bool> isResting)
     {
-        if (scene.Body.Carry.StackedItems.Count > 0 || Nearest(scene) is not { } trash) return null;
+        if (scene.Body.Carry.StackedItems.Count > 0 || scene.Trash.Count == 0) return null;
         ItemOffer? best = null;
         foreach (var garbage in scene.Garbage)
         {
@@ -55,7 +55,7 @@ public sealed class Goal_Trash : Goal_Carry
             if (count == 0 || isResting("trash:" + garbage.Name)) continue;
             if (best is null || count > best.Holder.StackedItems.Count) best = garbage;
         }
-        return best is null ? null : new Goal_Trash(best, trash);
+        return best is null ? null : new Goal_Trash(best, Nearest(scene, best.Spot.Point)!);
     }
 
     protected override int Load(PilotBody body) => body.Carry.StackedItems.Count;
@@ -69,11 +69,14 @@ public sealed class Goal_Trash : Goal_Carry
         return GoalStatus.Running;
     }
 
-    private static TrashView? Nearest(SceneReading scene)
+    private static TrashView? Nearest(SceneReading scene) => Nearest(scene, scene.Body.Position);
+
+    // The car shop's old parts go to its own can, not across the level to the gym's.
+    private static TrashView? Nearest(SceneReading scene, System.Numerics.Vector3 to)
     {
         TrashView? best = null;
         foreach (var trash in scene.Trash)
-            if (best is null || trash.Spot.DistanceFrom(scene.Body.Position) < best.Spot.DistanceFrom(scene.Body.Position)) best = trash;
+            if (best is null || trash.Spot.DistanceFrom(to) < best.Spot.DistanceFrom(to)) best = trash;
         return best;
     }
 }

@@ -3,10 +3,10 @@ using GarageGym.Runtime.Input;
 namespace GarageGym.Autopilot.Input;
 
 /// <summary>
-/// Stands between the window's mouse and keyboard and the game: while engaged, the game reads the
-/// pilot's scripted finger and no keys, and the pilot thinks once per frame, just before the
-/// pointer is read. The first real press, touch or key hands control back to the player for good,
-/// and from then on the real devices pass straight through.
+/// Stands between the window's mouse, keyboard and gamepad and the game: while engaged, the game
+/// reads the pilot's scripted finger and no keys, and the pilot thinks once per frame, just before
+/// the pointer is read. The first real press, touch, key, gamepad button or lean of its stick hands
+/// control back to the player for good, and from then on the real devices pass straight through.
 /// </summary>
 public sealed class AutopilotInput : IPointerSource, IKeyboardSource
 {
@@ -42,13 +42,15 @@ public sealed class AutopilotInput : IPointerSource, IKeyboardSource
         // The pilot's finger lives on the real screen, so the joystick's radius is the one the player would have.
         if (real is { ScreenSize: { X: >= 1f, Y: >= 1f } size }) Pointer.ScreenSize = size;
         m_Think();
-        return Pointer.ReadPointer();
+        // Zooming the view to watch the pilot is no taking over: the wheel passes through.
+        return Pointer.ReadPointer() with { Wheel = real?.Wheel ?? 0f };
     }
 
     public KeyboardFrame ReadKeyboard()
     {
         var real = m_RealKeyboard?.ReadKeyboard();
-        if (IsEngaged && real is { } r && (!r.Held.IsEmpty || !r.Pressed.IsEmpty)) HandBack();
+        // A gamepad's stick or buttons take over as keys do.
+        if (IsEngaged && real is { } r && (!r.Held.IsEmpty || !r.Pressed.IsEmpty || r.Stick != System.Numerics.Vector2.Zero)) HandBack();
         return IsEngaged ? default : real ?? default;
     }
 

@@ -15,4 +15,10 @@ public sealed record ItemDrop(StackedStackablesGrabber Grabber, IStackHolder Tar
     public int Room => Target.HasCapacity ? Target.MaxCapacity - Target.StackedItems.Count : 0;
 
     public bool Takes(string kind) => Kinds.Contains(kind);
+
+    /// <summary>
+    /// Where to stand now: a machine that has just been bought grows to its size while its unlock
+    /// plays, so the area read when the goal was chosen may be a fraction of the real one.
+    /// </summary>
+    public Spot SpotNow => Spot.Of(Grabber.SceneObject) ?? Spot;
 }

@@ -2,6 +2,7 @@ using GarageGym.Game.CarShop.Stations;
 using GarageGym.Game.Core.Resources;
 using GarageGym.Game.Gym.Batteries;
 using GarageGym.Game.Gym.Cleaning;
+using GarageGym.Game.Gym.Customers;
 using GarageGym.Game.Core.Triggers;
 using GarageGym.Game.Economy.Payments;
 using GarageGym.Game.People.Desks;
@@ -51,6 +52,9 @@ public sealed class SceneReading
     /// <summary>Every battery station, charged or not.</summary>
     public required IReadOnlyList<BatteryStationView> Stations { get; init; }
 
+    /// <summary>Visitors asking the player for an extra item.</summary>
+    public required IReadOnlyList<OrderView> Orders { get; init; }
+
     public static SceneReading Read(GameWorld world, PilotBody body)
     {
         var trash = new List<TrashView>();
@@ -69,6 +73,7 @@ public sealed class SceneReading
             Dirty = ReadDirty(world),
             Stations = ReadStations(world),
             Tips = ReadTips(world),
+            Orders = ReadOrders(world),
         };
     }
 
@@ -193,6 +198,23 @@ public sealed class SceneReading
         foreach (var loose in world.FindAll<FreelyStackable>())
             if (loose.IsActiveAndEnabled && !loose.IsGrabbed && loose.Stackable?.GetComponent<StackableGameResource>() is not null)
                 list.Add(new TipView(loose));
+        return list;
+    }
+
+    // An asking visitor is served from the volume on its own body that takes the item.
+    private static List<OrderView> ReadOrders(GameWorld world)
+    {
+        var list = new List<OrderView>();
+        foreach (var visit in world.FindAll<GymCustomerState_DoStationExercise>())
+        {
+            if (!visit.IsActiveAndEnabled || visit.OrderedKind is not { } kind) continue;
+            foreach (var child in visit.Transform.Children)
+                if (Spot.Of(child.SceneObject) is { } spot)
+                {
+                    list.Add(new OrderView(visit, kind, spot));
+                    break;
+                }
+        }
         return list;
     }
 

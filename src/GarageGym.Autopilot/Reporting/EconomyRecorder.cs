@@ -1,7 +1,10 @@
 using GarageGym.Autopilot.Reading;
+using GarageGym.Game.CarShop.Stations;
 using GarageGym.Game.Core.Resources;
 using GarageGym.Game.Core.Triggers;
 using GarageGym.Game.Economy.Payments;
+using GarageGym.Game.Gym.Arrivals;
+using GarageGym.Game.Gym.Customers;
 using GarageGym.Game.People.Desks;
 using GarageGym.Runtime.Scene;
 
@@ -10,8 +13,8 @@ namespace GarageGym.Autopilot.Reporting;
 /// <summary>
 /// Watches the money while the game plays: every rise of the cash is earned from the money stack
 /// the player stands in (its source), every fall is spent, every pay point seen open and then paid
-/// is a purchase, every check-in at a desk is a customer served. It samples once a game second; it
-/// only reads.
+/// is a purchase; it counts the cars that leave a bay served, the visitors checked in at a desk and
+/// the VIPs who paid on their way out, each apart. It samples once a game second; it only reads.
 /// </summary>
 public sealed class EconomyRecorder
 {
@@ -31,7 +34,9 @@ public sealed class EconomyRecorder
     private readonly List<OpenPoint> m_OpenPoints = new();
     private readonly List<(Spot Spot, string Name)> m_MoneySpots = new();
     private readonly List<CheckinDesk> m_Desks = new();
-    private int m_Served;
+    private readonly List<RepairingStationManager> m_Bays = new();
+    private readonly HashSet<GymCustomer> m_Vips = new();
+    private bool m_SawVipArrivals;
     private int? m_LastCash;
     private string m_LastSource = OtherSource;
     private double m_LastSourceAt = double.NegativeInfinity;
@@ -43,7 +48,15 @@ public sealed class EconomyRecorder
         m_World = world;
     }
 
+    /// <summary>The money at each game second; empty unless <see cref="KeepsSamples"/> was set.</summary>
     public IReadOnlyList<EconomySample> Samples => m_Samples;
+
+    /// <summary>
+    /// Whether every second's sample is kept, for a report. They are the one thing the books keep
+    /// that grows with every game second (a day's run holds 86,400 of them, tens of megabytes), so
+    /// a run that writes no report keeps none; the totals and purchases are counted either way.
+    /// </summary>
+    public bool KeepsSamples { get; set; }
 
     public IReadOnlyList<Purchase> Purchases => m_Purchases;
 
@@ -53,8 +66,20 @@ public sealed class EconomyRecorder
 
     public int Cash => m_LastCash ?? 0;
 
-    /// <summary>People checked in at a desk; null while the level has shown no desk, so nothing could be measured.</summary>
-    public int? CustomersServed => m_Desks.Count == 0 ? null : m_Served;
+    // Each is null while the level has shown nothing that could serve it: "not measured", never a made-up zero.
+
+    /// <summary>Cars that drove out of a bay, repaired and paid.</summary>
+    public int? CarsServed => m_Bays.Count == 0 ? null : m_CarsServed;
+
+    /// <summary>Visitors checked in at a desk.</summary>
+    public int? VisitorsServed => m_Desks.Count == 0 ? null : m_VisitorsServed;
+
+    /// <summary>VIPs who paid for their orders and turned to leave.</summary>
+    public int? VipsServed => m_SawVipArrivals ? m_VipsServed : null;
+
+    private int m_CarsServed;
+    private int m_VisitorsServed;
+    private int m_VipsServed;
 
     /// <summary>Every source that earned anything, in the order first seen.</summary>
     public IEnumerable<string> Sources => m_EarnedBySource.Keys;
@@ -79,7 +104,7 @@ public sealed class EconomyRecorder
         if (second > m_LastSampledSecond)
         {
             m_LastSampledSecond = second;
-            m_Samples.Add(new EconomySample(second, cash.value, Earned, Spent, new Dictionary<string, long>(m_EarnedBySource)));
+            if (KeepsSamples) m_Samples.Add(new EconomySample(second, cash.value, Earned, Spent, new Dictionary<string, long>(m_EarnedBySource)));
             Sampled?.Invoke(second);
         }
     }
@@ -151,8 +176,27 @@ public sealed class EconomyRecorder
         {
             if (m_Desks.Contains(desk)) continue;
             m_Desks.Add(desk);
-            desk.CheckinDoneEvent += () => m_Served++;
+            desk.CheckinDoneEvent += () => m_VisitorsServed++;
         }
+        foreach (var bay in m_World.FindAll<RepairingStationManager>())
+        {
+            if (m_Bays.Contains(bay)) continue;
+            m_Bays.Add(bay);
+            bay.RepairableExitEvent += _ => m_CarsServed++;
+        }
+        m_SawVipArrivals |= m_World.FindAll<VIPCustomersSpawner>().Count > 0;
+        // A VIP lives a minute or two; one that turns to leave was served (it pays just before).
+        foreach (var vip in m_World.FindAll<GymCustomerState_CheckOut_VIP>())
+        {
+            if (vip.GetComponent<GymCustomer>() is not { } customer || !m_Vips.Add(customer)) continue;
+            void OnLeaving(GymCustomer c)
+            {
+                c.LeavingTheGymEvent -= OnLeaving;
+                m_VipsServed++;
+            }
+            customer.LeavingTheGymEvent += OnLeaving;
+        }
+        m_Vips.RemoveWhere(v => v.IsDestroyed);
         m_MoneySpots.Clear();
         foreach (var provider in m_World.FindAll<TriggerDataProvider_GameResourceStackHolder>())
             if (provider.IsActiveAndEnabled && Spot.Of(provider.SceneObject) is { } spot)

@@ -16,6 +16,7 @@ public static class ReportSummary
         var c = CultureInfo.InvariantCulture;
         text.AppendLine(c, $"Autopilot run: {Clock(seconds)} of game time.");
         text.AppendLine(c, $"Cash earned {recorder.Earned}, spent {recorder.Spent}, in hand at the end {recorder.Cash}.");
+        text.AppendLine(c, $"Served: {Count(recorder.CarsServed)} cars, {Count(recorder.VisitorsServed)} visitors, {Count(recorder.VipsServed)} VIPs.");
         foreach (var source in recorder.Sources)
         {
             var earned = recorder.Samples.Count > 0 ? recorder.Samples[^1].EarnedBySource.GetValueOrDefault(source) : 0;
@@ -40,6 +41,8 @@ public static class ReportSummary
             text.AppendLine(c, $"  dropped at {Clock(g.EndedAt)}: {g.Goal}");
         return text.ToString();
     }
+
+    private static string Count(int? served) => served?.ToString(CultureInfo.InvariantCulture) ?? "none to serve";
 
     /// <summary>Minutes and seconds: "12:05".</summary>
     public static string Clock(double seconds)

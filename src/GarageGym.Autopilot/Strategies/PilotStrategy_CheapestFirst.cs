@@ -6,7 +6,8 @@ namespace GarageGym.Autopilot.Strategies;
 /// <summary>
 /// Spend as soon as something can be paid in full, unlocks before upgrades and the cheapest of
 /// each first; otherwise empty the hands (hand over what is carried where there is room, throw
-/// away the rest), clear the bays' old parts (a bay waits for that, so what the hands still hold
+/// away the rest), bring a visitor the extra item it asks for (it holds its room while it asks),
+/// clear the bays' old parts (a bay waits for that, so what the hands still hold
 /// is thrown away first), fill empty shelves (whoever orders from them waits meanwhile), work the
 /// desks people wait at, feed idle machines (their products are only wanted later), clean, charge
 /// empty treadmills, fetch money that is worth the walk, then keep shelves stocked and machines
@@ -40,6 +41,7 @@ public sealed class PilotStrategy_CheapestFirst : PilotStrategy
         if (MoneyForNextPurchase(scene, isResting) is { } forPurchase) return forPurchase;
         return Goal_Deliver.ChooseCarried(scene, isResting)
             ?? (Goal?)Goal_Trash.ChooseCarried(scene, isResting)
+            ?? (Goal?)Goal_ServeOrder.Choose(scene, isResting)
             ?? (Goal?)Goal_CollectMoney.Choose(scene, MoneyPileFetchedFirst, isResting)
             ?? (Goal?)Goal_CollectTip.Choose(scene, scene.Tips.Count >= TipsFetchedFirst ? float.PositiveInfinity : TipNearby, isResting)
             ?? (Goal?)Goal_Trash.Choose(scene, isResting)

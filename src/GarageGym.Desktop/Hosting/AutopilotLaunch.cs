@@ -15,6 +15,7 @@ internal static class AutopilotLaunch
     {
         var headless = new HeadlessHost(world);
         var session = AutopilotSession.Install(world, Strategy(options));
+        session.Recorder.KeepsSamples = options.ReportFile is not null;
         headless.Host.AddHeadline(session.Headline);
         var progress = new AutopilotProgress(stderr, options.Seconds);
         session.Recorder.Sampled += second => progress.At(second, session);

@@ -60,6 +60,7 @@ public static class DesktopWindow
         var times = new FrameTimeStats();
         var watch = new Stopwatch();
         var targetFps = int.MinValue;
+        var firstFrameAt = 0.0;
         while (!Raylib.WindowShouldClose() && !world.QuitRequested)
         {
             if (!screenshot && world.TargetFrameRate != targetFps)
@@ -71,12 +72,13 @@ public static class DesktopWindow
             if (screenshot && host.Frames == options.Frames - 1) renderer.CapturePath = options.ScreenshotPath;
             watch.Restart();
             host.RunFrame();
-            times.Add(watch.Elapsed.TotalSeconds);
+            times.Add(watch.Elapsed.TotalSeconds, renderer.LastFrame.DrawCalls);
+            if (host.Frames == 1) firstFrameAt = ProcessFigures.SecondsSinceStart();
             if (screenshot && host.Frames >= options.Frames) break;
         }
         world.NotifyQuit();
         var stats = renderer.LastFrame;
-        log.Info($"{times.Summary()}; last frame drew {stats.DrawnShapes} moving shapes ({stats.CulledShapes} culled), {stats.StaticShapes} static shapes in {stats.StaticChunksDrawn}/{stats.StaticChunks} meshes, {stats.Shadows} shadows.");
+        log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{times.Summary()}; last frame drew {stats.DrawnShapes} moving shapes ({stats.CulledShapes} culled), {stats.StaticShapes} static shapes in {stats.StaticChunksDrawn}/{stats.StaticChunks} meshes, {stats.Shadows} shadows; first frame {firstFrameAt:0.00} s after start, peak resident {ProcessFigures.PeakResidentMiB():0} MiB."));
 
         if (!screenshot) return ExitCodes.Ok;
         if (renderer.CaptureSucceeded == true)

@@ -8,8 +8,9 @@ namespace GarageGym.Desktop.Hosting;
 /// <summary>Loads the game's content from the content folder next to the program (or above it, in a checkout).</summary>
 public static class GameContentLoader
 {
+    // The game is found by one of its types, so a renamed assembly is a build error, not a start-up one.
     /// <summary>Where component and asset types named in content live.</summary>
-    public static IReadOnlyList<Assembly> ContentAssemblies() => [typeof(GameWorld).Assembly, Assembly.Load("GarageGym.Game")];
+    public static IReadOnlyList<Assembly> ContentAssemblies() => [typeof(GameWorld).Assembly, typeof(Game.Core.Levels.LevelManager).Assembly];
 
     public static IGameContent Load()
     {

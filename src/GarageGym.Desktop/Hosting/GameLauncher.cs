@@ -1,6 +1,7 @@
 using GarageGym.Desktop.Demo;
 using GarageGym.Runtime.Hosting;
 using GarageGym.Runtime.Services;
+using GarageGym.Runtime.Storage;
 
 namespace GarageGym.Desktop.Hosting;
 
@@ -85,6 +86,12 @@ public sealed class GameLauncher
                 // Headless runs are for comparing: the same seconds give the same run.
                 RandomSeed = options.Seed ?? (options.Mode == RunMode.Headless ? 1 : null),
             }.Start();
+        }
+        catch (StoreUnavailableException e)
+        {
+            // Already the game's own line: what, where and what to do.
+            m_Log.Error(e.Message);
+            return ExitCodes.Failed;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or System.Data.Common.DbException)
         {

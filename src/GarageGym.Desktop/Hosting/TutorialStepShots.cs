@@ -1,26 +1,20 @@
+using GarageGym.Autopilot.Reporting;
 using GarageGym.Desktop.Rendering;
-using GarageGym.Game.Tutorial;
 using GarageGym.Runtime.Hosting;
 using GarageGym.Runtime.Scene;
 
 namespace GarageGym.Desktop.Hosting;
 
 /// <summary>
-/// Saves one picture a tutorial step, a moment after the step first points (its line drawn or an
-/// arrow up), as "NN-StepName.png" in a folder; once the tutorial is over it ends the run. With
-/// the autopilot following the tutorial, it leaves the pictures of a newcomer's first minutes.
+/// Saves one picture a tutorial step in a folder, when <see cref="TutorialShotTimer"/> says, and ends
+/// the run once the tutorial is over. With the autopilot following the tutorial, it leaves the
+/// pictures of a newcomer's first minutes.
 /// </summary>
 internal sealed class TutorialStepShots : IScreenOverlay
 {
-    /// <summary>Game seconds the pointer shows before its picture, so the line has flowed and the camera settled.</summary>
-    public const float Settle = 1.5f;
-
     private readonly SceneRenderer m_Renderer;
     private readonly string m_Folder;
-    private readonly HashSet<TutorialBase> m_Taken = new();
-    private TutorialBase? m_Pointing;
-    private float m_PointingSince;
-    private float? m_FinishedAt;
+    private readonly TutorialShotTimer m_Timer = new();
 
     public TutorialStepShots(SceneRenderer renderer, string folder)
     {
@@ -33,29 +27,7 @@ internal sealed class TutorialStepShots : IScreenOverlay
 
     public void Draw(GameWorld world, ScreenText text)
     {
-        if (TutorialManager.Instance is not { } manager) return;
-        var now = world.Clock.Time;
-        if (manager.IsFinished)
-        {
-            m_FinishedAt ??= now;
-            if (now - m_FinishedAt > 2f) world.RequestQuit();
-            return;
-        }
-        if (manager.CurrentStep is not { IsStepRunning: true } step || m_Taken.Contains(step)) return;
-        var points = step.Line is { IsDrawn: true } line && ReferenceEquals(line.Owner, step) || step.HeldArrows.Count > 0;
-        if (!points)
-        {
-            m_Pointing = null;
-            return;
-        }
-        if (!ReferenceEquals(m_Pointing, step))
-        {
-            m_Pointing = step;
-            m_PointingSince = now;
-        }
-        if (now - m_PointingSince < Settle) return;
-        m_Taken.Add(step);
-        var index = manager.tutorials.IndexOf(step) + 1;
-        m_Renderer.CapturePath = Path.Combine(m_Folder, $"{index:00}-{step.Name}.png");
+        if (m_Timer.IsOver(world)) world.RequestQuit();
+        else if (m_Timer.Due(world) is { } name) m_Renderer.CapturePath = Path.Combine(m_Folder, name);
     }
 }

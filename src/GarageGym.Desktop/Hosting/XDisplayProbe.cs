@@ -11,21 +11,31 @@ public static partial class XDisplayProbe
 {
     private const string X11 = "libX11.so.6";
 
+    /// <summary>How long one connection may take before the display counts as not answering.</summary>
+    public static readonly TimeSpan AnswerLimit = TimeSpan.FromSeconds(5);
+
     /// <summary>Whether the X server named by <paramref name="display"/> answers; false also when the X library is missing.</summary>
     /// <remarks>
     /// A server that is busy accepting other clients (a virtual display with several test hosts
     /// starting at once) can refuse one connection, so a refusal is asked again twice before it
-    /// counts; a display that is really gone costs well under a second.
+    /// counts; a display that is really gone costs well under a second. One that takes the
+    /// connection and never answers would hold the library's call for ever: after
+    /// <paramref name="limit"/> it is given up, and asked no more.
     /// </remarks>
-    public static bool CanOpen(string display)
+    public static bool CanOpen(string display, TimeSpan limit)
     {
         for (var attempt = 0; attempt < 3; attempt++)
         {
             if (attempt > 0) Thread.Sleep(150);
-            if (TryOpen(display)) return true;
+            var open = Task.Factory.StartNew(() => TryOpen(display), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+            // The stuck call cannot be stopped; its thread is a background one and ends with the process.
+            if (!open.Wait(limit)) return false;
+            if (open.Result) return true;
         }
         return false;
     }
+
+    public static bool CanOpen(string display) => CanOpen(display, AnswerLimit);
 
     private static bool TryOpen(string display)
     {

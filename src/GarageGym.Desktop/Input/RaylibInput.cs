@@ -40,7 +40,22 @@ public sealed class RaylibInput : IPointerSource, IKeyboardSource
         (Key.F12, KeyboardKey.F12),
     ];
 
+    private const int Gamepad = 0;
+
+    /// <summary>A stick leaning less than this rests: worn sticks never sit exactly at the centre.</summary>
+    private const float StickDeadZone = 0.2f;
+
     private readonly List<TouchPoint> m_Touches = new(4);
+
+    /// <summary>The stick's lean (gamepads report down as +y) as screen steering, the dead zone cut and the rest stretched to 0..1.</summary>
+    internal static Vector2 StickOf(float x, float y)
+    {
+        var v = new Vector2(x, -y);
+        var length = v.Length();
+        if (!float.IsFinite(length) || length <= StickDeadZone) return Vector2.Zero;
+        var lean = MathF.Min(1f, (length - StickDeadZone) / (1f - StickDeadZone));
+        return v / length * lean;
+    }
 
     public PointerFrame ReadPointer()
     {
@@ -55,7 +70,8 @@ public sealed class RaylibInput : IPointerSource, IKeyboardSource
             Up: Raylib.IsMouseButtonReleased(MouseButton.Left),
             Position: Raylib.GetMousePosition(),
             Touches: m_Touches,
-            ScreenSize: new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+            ScreenSize: new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()),
+            Wheel: Raylib.GetMouseWheelMove());
     }
 
     public KeyboardFrame ReadKeyboard()
@@ -67,6 +83,11 @@ public sealed class RaylibInput : IPointerSource, IKeyboardSource
             if (Raylib.IsKeyDown(code)) held = held.With(key);
             if (Raylib.IsKeyPressed(code)) pressed = pressed.With(key);
         }
-        return new KeyboardFrame(held, pressed);
+        if (!Raylib.IsGamepadAvailable(Gamepad)) return new KeyboardFrame(held, pressed);
+        // Start stands for Escape (the pause); the left stick walks.
+        if (Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.MiddleRight)) held = held.With(Key.Escape);
+        if (Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.MiddleRight)) pressed = pressed.With(Key.Escape);
+        return new KeyboardFrame(held, pressed, StickOf(
+            Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY)));
     }
 }

@@ -9,10 +9,11 @@ using Raylib_cs;
 namespace GarageGym.Desktop.Rendering;
 
 /// <summary>
-/// Draws the world into the open window: every visible shape with the one lit shader, static
-/// shapes baked into a few meshes, moving ones from shared unit meshes, soft blobs under shapes
-/// that cast shadows, see-through shapes last from far to near, then the overlays. It only reads
-/// the world. Made after the window is open; disposed before it closes.
+/// Draws the world into the open window: static shapes baked into a few meshes, one call each;
+/// moving ones from shared unit meshes, one instanced call per mesh; soft blobs under shapes that
+/// cast shadows, in one call; see-through shapes last, sorted far to near and grouped by mesh;
+/// then the overlays. What the camera cannot see is left out. It only reads the world. Made after
+/// the window is open; disposed before it closes.
 /// </summary>
 public sealed unsafe class SceneRenderer : IRenderBackend, IDisposable
 {
@@ -27,13 +28,20 @@ public sealed unsafe class SceneRenderer : IRenderBackend, IDisposable
 
     private readonly MeshLibrary m_Meshes = new();
     private readonly LitShader m_Shader = new();
+    private readonly InstancedShader m_InstancedShader = new();
     private readonly List<(StaticChunk Chunk, GpuMesh Gpu)> m_Chunks = new();
-    private readonly List<(float Depth, Matrix4x4 Model, ShapeRenderer Shape, Rgba Color)> m_SeeThrough = new();
-    private readonly List<(Matrix4x4 Model, Vector3 Centre, float Radius, ShapeRenderer Shape, bool Opaque)> m_Moving = new();
+    private readonly List<(float Depth, Matrix4x4 GlModel, GpuMesh Mesh, Rgba Color)> m_SeeThrough = new();
+    private readonly InstanceBatches m_Opaque = new();
+    private readonly InstanceBatches m_SeeThroughBatches = new();
+    private readonly InstanceBatches m_Shadows = new();
     private readonly List<ShapeRenderer> m_Static = new();
+    private readonly List<ShapeRenderer> m_Shadowed = new();
     private Material m_Material;
+    private Material m_InstancedMaterial;
+    private int m_Culled;
     private int m_StaticSignature;
     private bool m_StaticBuilt;
+    private int m_DrawCalls;
     private CameraView m_View = CameraView.Fallback;
 
     public SceneRenderer(ScreenText text)
@@ -41,6 +49,8 @@ public sealed unsafe class SceneRenderer : IRenderBackend, IDisposable
         Text = text;
         m_Material = Raylib.LoadMaterialDefault();
         m_Material.Shader = m_Shader.Shader;
+        m_InstancedMaterial = Raylib.LoadMaterialDefault();
+        m_InstancedMaterial.Shader = m_InstancedShader.Shader;
     }
 
     public ScreenText Text { get; }
@@ -71,8 +81,9 @@ public sealed unsafe class SceneRenderer : IRenderBackend, IDisposable
         var frustum = m_View.Frustum((float)width / height);
         var light = SceneLighting.From(world);
         m_Shader.SetLight(GlSpace.Point(light.Direction), light.Color, light.Ambient);
+        m_InstancedShader.SetLight(GlSpace.Point(light.Direction), light.Color, light.Ambient);
 
-        SortShapes(world);
+        SortShapes(world, frustum);
         RebuildStaticIfChanged();
 
         Rlgl.SetClipPlanes(m_View.Near, m_View.Far);
@@ -118,7 +129,9 @@ public sealed unsafe class SceneRenderer : IRenderBackend, IDisposable
         foreach (var overlay in Overlays) (overlay as IDisposable)?.Dispose();
         // The material's map array is ours; its shader is unloaded by its owner below.
         Raylib.MemFree(m_Material.Maps);
+        Raylib.MemFree(m_InstancedMaterial.Maps);
         m_Shader.Dispose();
+        m_InstancedShader.Dispose();
         Text.Dispose();
     }
 
@@ -129,16 +142,19 @@ public sealed unsafe class SceneRenderer : IRenderBackend, IDisposable
         return new Camera3D(GlSpace.Point(view.Position), GlSpace.Point(view.Position + forward), GlSpace.Point(up), view.FieldOfView, CameraProjection.Perspective);
     }
 
-    private void SortShapes(GameWorld world)
+    private void SortShapes(GameWorld world, ViewFrustum frustum)
     {
         m_Static.Clear();
-        m_Moving.Clear();
+        m_Shadowed.Clear();
+        m_Opaque.Clear();
         m_SeeThrough.Clear();
+        m_Culled = 0;
         var forward = Vector3.Transform(Mathx.Forward, m_View.Rotation);
         var focus = world.HasSystem<GarageGym.Runtime.Cameras.CameraSystem>() ? world.System<GarageGym.Runtime.Cameras.CameraSystem>().LiveCamera?.follow : null;
         foreach (var s in world.FindAll<ShapeRenderer>())
         {
             if (!s.visible || !s.IsActiveAndEnabled || s.color.A <= 0f) continue;
+            if (s.castsShadow) m_Shadowed.Add(s);
             var opaque = s.color.A >= 0.999f;
             // Shapes that may fade are drawn one by one: a merged mesh cannot fade a part of itself.
             if (s.isStatic && opaque && !s.fadesWhenInTheWay)
@@ -147,19 +163,28 @@ public sealed unsafe class SceneRenderer : IRenderBackend, IDisposable
                 continue;
             }
             var objectToWorld = s.Transform.LocalToWorldMatrix;
-            var model = ShapeGeometry.MeshToWorld(s.shape, s.size, s.offset, objectToWorld);
             var (centre, radius) = ShapeGeometry.BoundingSphere(s.shape, s.size, s.offset, objectToWorld);
+            if (!frustum.MaySee(centre, radius))
+            {
+                m_Culled++;
+                continue;
+            }
+            var model = GlSpace.Model(ShapeGeometry.MeshToWorld(s.shape, s.size, s.offset, objectToWorld));
             var color = s.color;
             if (s.fadesWhenInTheWay && focus is not null && InTheWay(s, objectToWorld, focus.Position))
             {
                 color = color.WithAlpha(MathF.Min(color.A, InTheWayAlpha));
                 opaque = false;
             }
-            m_Moving.Add((model, centre, radius, s, opaque));
-            if (!opaque) m_SeeThrough.Add((Vector3.Dot(centre - m_View.Position, forward), model, s, color));
+            var mesh = m_Meshes.GpuMesh(s.shape, s.size);
+            if (opaque) m_Opaque.Add(mesh, model, color);
+            else m_SeeThrough.Add((Vector3.Dot(centre - m_View.Position, forward), model, mesh, color));
         }
-        // Far to near, so nearer see-through shapes blend over farther ones.
+        // Far to near, so nearer see-through shapes blend over farther ones; sorted once, then
+        // grouped by mesh with that order kept inside each group.
         m_SeeThrough.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
+        m_SeeThroughBatches.Clear();
+        foreach (var (_, model, mesh, color) in m_SeeThrough) m_SeeThroughBatches.Add(mesh, model, color);
     }
 
     private bool InTheWay(ShapeRenderer s, Matrix4x4 objectToWorld, Vector3 focus)
@@ -198,54 +223,43 @@ public sealed unsafe class SceneRenderer : IRenderBackend, IDisposable
 
     private RenderStats DrawAll(ViewFrustum frustum)
     {
-        int drawn = 0, culled = 0, chunksDrawn = 0, shadows = 0;
+        var chunksDrawn = 0;
+        m_DrawCalls = 0;
 
         SetColor(Rgba.White);
         foreach (var (chunk, gpu) in m_Chunks)
         {
             if (!frustum.MaySee(chunk.GameCentre, chunk.Radius)) continue;
             Raylib.DrawMesh(gpu.Mesh, m_Material, Matrix4x4.Identity);
+            m_DrawCalls++;
             chunksDrawn++;
         }
-
-        foreach (var (model, centre, radius, s, opaque) in m_Moving)
-        {
-            if (!opaque) continue;
-            if (!frustum.MaySee(centre, radius))
-            {
-                culled++;
-                continue;
-            }
-            DrawShape(s, model, s.color);
-            drawn++;
-        }
+        DrawBatches(m_Opaque);
 
         Rlgl.DisableDepthMask();
-        foreach (var s in m_Static) if (s.castsShadow && DrawShadow(s, frustum)) shadows++;
-        foreach (var (_, _, _, s, _) in m_Moving) if (s.castsShadow && DrawShadow(s, frustum)) shadows++;
-
-        foreach (var (_, model, s, color) in m_SeeThrough)
-        {
-            DrawShape(s, model, color);
-            drawn++;
-        }
+        m_Shadows.Clear();
+        foreach (var s in m_Shadowed) AddShadow(s, frustum);
+        DrawBatches(m_Shadows);
+        DrawBatches(m_SeeThroughBatches);
         Rlgl.EnableDepthMask();
 
-        return new RenderStats(drawn, culled, m_Static.Count, chunksDrawn, m_Chunks.Count, shadows);
+        return new RenderStats(m_Opaque.InstanceCount + m_SeeThroughBatches.InstanceCount, m_Culled, m_Static.Count, chunksDrawn, m_Chunks.Count, m_Shadows.InstanceCount, m_DrawCalls);
     }
 
-    private void DrawShape(ShapeRenderer s, Matrix4x4 model, Rgba color)
+    private void DrawBatches(InstanceBatches batches)
     {
-        SetColor(color);
-        // A mirroring pose turns the mesh inside out; showing both sides is the cheap cure.
-        var insideOut = model.GetDeterminant() < 0f;
-        if (insideOut) Rlgl.DisableBackfaceCulling();
-        Raylib.DrawMesh(m_Meshes.GpuMesh(s.shape, s.size).Mesh, m_Material, GlSpace.ToColumnMajor(GlSpace.Model(model)));
-        if (insideOut) Rlgl.EnableBackfaceCulling();
+        foreach (var batch in batches.Used)
+        {
+            if (batch.TwoSided) Rlgl.DisableBackfaceCulling();
+            fixed (Matrix4x4* instances = batch.Instances)
+                Raylib.DrawMeshInstanced(batch.Mesh.Mesh, m_InstancedMaterial, instances, batch.Count);
+            if (batch.TwoSided) Rlgl.EnableBackfaceCulling();
+            m_DrawCalls++;
+        }
     }
 
     /// <summary>A dark disc on the ground under the shape, fainter the higher the shape is.</summary>
-    private bool DrawShadow(ShapeRenderer s, ViewFrustum frustum)
+    private void AddShadow(ShapeRenderer s, ViewFrustum frustum)
     {
         var objectToWorld = s.Transform.LocalToWorldMatrix;
         var (centre, radius) = ShapeGeometry.BoundingSphere(s.shape, s.size, s.offset, objectToWorld);
@@ -253,14 +267,12 @@ public sealed unsafe class SceneRenderer : IRenderBackend, IDisposable
         var extents = ShapeGeometry.Extents(s.shape, s.size) * new Vector3(MathF.Abs(lossy.X), MathF.Abs(lossy.Y), MathF.Abs(lossy.Z));
         var height = centre.Y - extents.Y * 0.5f;
         var strength = ShadowStrength * Math.Clamp(1f - height / ShadowFadeHeight, 0f, 1f);
-        if (strength <= 0.01f || centre.Y < 0f) return false;
+        if (strength <= 0.01f || centre.Y < 0f) return;
         var ground = new Vector3(centre.X, 0.015f, centre.Z);
-        if (!frustum.MaySee(ground, radius)) return false;
+        if (!frustum.MaySee(ground, radius)) return;
         var diameter = MathF.Max(extents.X, extents.Z) * 1.3f;
         var model = Matrix4x4.CreateScale(diameter, 1f, diameter) * Matrix4x4.CreateTranslation(ground);
-        SetColor(new Rgba(0f, 0f, 0f, strength));
-        Raylib.DrawMesh(m_Meshes.SoftDisc.Mesh, m_Material, GlSpace.ToColumnMajor(GlSpace.Model(model)));
-        return true;
+        m_Shadows.Add(m_Meshes.SoftDisc, GlSpace.Model(model), new Rgba(0f, 0f, 0f, strength));
     }
 
     private void SetColor(Rgba c) => m_Material.Maps[(int)MaterialMapIndex.Albedo].Color = ColorConvert.ToColor(c);

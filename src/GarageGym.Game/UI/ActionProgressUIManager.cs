@@ -10,7 +10,8 @@ namespace GarageGym.Game.UI;
 /// <remarks>
 /// Scene data: <c>m_ProgressContent</c> (none) shown while the work runs; <c>m_ProgressImage</c>
 /// (required) the filled image; <c>m_ProgressableActionHolder</c> (required) the work;
-/// <c>m_AlwaysShow</c> (false) keeps the content shown between runs.
+/// <c>m_AlwaysShow</c> (false) keeps the content shown between runs. A start while a run shows
+/// replaces that run, and a run broken off before its end hides the bar.
 /// </remarks>
 public sealed class ActionProgressUIManager : Component
 {
@@ -45,8 +46,12 @@ public sealed class ActionProgressUIManager : Component
         {
             yield return Wait.EndOfFrame;
             var value = action.ActionProgressValue;
+            // Past the end at once: the bar hides without a last fill.
+            if (value > 1f) break;
             if (m_ProgressImage is not null) m_ProgressImage.FillAmount = value;
             if (value >= 1f) break;
+            // Broken off: nothing more will come, and the next start begins a bar of its own.
+            if (!action.IsActionRunning) break;
         }
         if (!m_AlwaysShow) m_ProgressContent?.SetActive(false);
     }

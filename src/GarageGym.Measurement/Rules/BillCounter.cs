@@ -4,14 +4,12 @@ using GarageGym.Runtime.Scene;
 namespace GarageGym.Measurement.Rules;
 
 /// <summary>
-/// Notes every bill that ever lies in the level, with its worth. A bill lives at least one
-/// flight (0.3 s) from its making to its end, so a look every tenth of a second sees them all;
-/// one missed could only make a money check against it fail, never pass.
+/// Notes every bill that ever lies in the level, with its worth. A tip dropped beside the player
+/// is banked in the next frame's physics step, before any update, so the look is taken after the
+/// updates of every frame; one missed could only make a money check against it fail, never pass.
 /// </summary>
 public sealed class BillCounter : IWorldSystem
 {
-    private const int LookEveryFrames = 6;
-
     private readonly GameWorld m_World;
     private readonly Dictionary<StackableGameResource, int> m_Seen = new();
 
@@ -25,7 +23,6 @@ public sealed class BillCounter : IWorldSystem
 
     void IWorldSystem.AfterUpdate()
     {
-        if (m_World.Clock.FrameCount % LookEveryFrames != 0) return;
         foreach (var bill in m_World.FindAll<StackableGameResource>()) m_Seen.TryAdd(bill, bill.Value);
     }
 }

@@ -19,8 +19,7 @@ public sealed class CarShopWatch : IWorldSystem
     private const double SpawnerLookInterval = 1.0;
 
     private readonly GameWorld m_World;
-    private readonly List<(Repairable Car, float Cost)> m_Arrived = new();
-    private readonly Dictionary<Repairable, int> m_PaidWhenDone = new();
+    private readonly List<CarVisit> m_Visits = new();
     private readonly List<(RepairableCar Car, RepairableCarState_DriveOutOfRepairStation? Paying)> m_Live = new();
     private List<RepairingStationManager> m_Stations = new();
     private CustomersSpawner? m_Spawner;
@@ -37,11 +36,8 @@ public sealed class CarShopWatch : IWorldSystem
 
     public FaultLog Faults { get; } = new();
 
-    /// <summary>Every car sent in while watched, with what its services cost.</summary>
-    public IReadOnlyList<(Repairable Car, float Cost)> Arrived => m_Arrived;
-
-    /// <summary>The bills each car had paid when its visit was done.</summary>
-    public IReadOnlyDictionary<Repairable, int> PaidWhenDone => m_PaidWhenDone;
+    /// <summary>Every car sent in while watched: what its services cost and, once done, the bills it had paid.</summary>
+    public IReadOnlyList<CarVisit> Visits => m_Visits;
 
     public int BillsPaid { get; private set; }
 
@@ -138,13 +134,14 @@ public sealed class CarShopWatch : IWorldSystem
     private void OnArrived(Repairable car)
     {
         var cost = car.CarServicesManager?.TotalCost ?? 0f;
-        m_Arrived.Add((car, cost));
+        var visit = new CarVisit(cost);
+        m_Visits.Add(visit);
         var paying = car.GetComponent<RepairableCarState_DriveOutOfRepairStation>();
         if (car.GetComponent<RepairableCar>() is { } root) m_Live.Add((root, paying));
         car.RepairingCompletedEvent += done =>
         {
             var paid = paying?.PaidBills ?? 0;
-            m_PaidWhenDone[done] = paid;
+            visit.PaidWhenDone = paid;
             var bill = (int)MathF.Ceiling(cost);
             if (paid != bill) Faults.Add($"{done.SceneObject.Path} left having paid {paid} of its {bill} bills");
         };

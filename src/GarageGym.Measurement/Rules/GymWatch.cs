@@ -29,16 +29,20 @@ public sealed class GymWatch : IWorldSystem
     public FaultLog Faults { get; } = new();
 
     /// <summary>Visitors seen in the gym so far.</summary>
-    public int VisitorsSeen => m_Seen.Count;
+    public int VisitorsSeen { get; private set; }
 
     /// <summary>Looks at every visitor now; the visitors seen.</summary>
     public List<GymCustomer> Look()
     {
         var visitors = m_World.FindAll<GymCustomer>();
         var now = m_World.Clock.Time;
+        // Visitors who left are let go: a day's run sends thousands, and each kept would hold its
+        // whole body of objects.
+        m_Seen.RemoveWhere(static v => v.IsDestroyed);
+        m_ReportedWaiting.RemoveWhere(static v => v.IsDestroyed);
         foreach (var v in visitors)
         {
-            m_Seen.Add(v);
+            if (m_Seen.Add(v)) VisitorsSeen++;
             if (now - v.ActivitySince >= LongestWait && m_ReportedWaiting.Add(v))
                 Faults.Add($"{v.SceneObject.Path} has been '{v.Activity}' for {now - v.ActivitySince:0} s at {v.Transform.Position} ({now:F0} s)");
         }

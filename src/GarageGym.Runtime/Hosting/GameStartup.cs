@@ -60,22 +60,33 @@ public sealed class GameStartup(Func<IGameContent> loadContent, ILogSink log)
     /// <summary>
     /// The store of <see cref="DataDir"/>. A store that cannot be used throws
     /// <see cref="StoreUnavailableException"/>: the game refuses to start rather than play a
-    /// session that would not be kept.
+    /// session that would not be kept. The save is locked before it is cleared, so a reset never
+    /// clears the save of a copy that is playing.
     /// </summary>
     private PrefsStore OpenStore()
     {
         if (DataDir is null) return PrefsStore.InMemory(log);
-        if (File.Exists(DataDir))
-            throw new StoreUnavailableException($"The data folder '{DataDir}' is a file; remove it, or choose a folder with --data-dir.");
-        if (ResetStore)
-        {
-            var deleted = ProgressFiles.Delete(DataDir);
-            log.Info(deleted > 0 ? $"Progress in '{DataDir}' was cleared." : $"There was no progress in '{DataDir}' to clear.");
-        }
+        SaveFolder.Make(DataDir);
         var path = ProgressFiles.StorePath(DataDir);
+        var saveLock = SaveLock.Take(path);
+        try
+        {
+            if (ResetStore)
+            {
+                var deleted = ProgressFiles.Delete(DataDir);
+                log.Info(deleted > 0 ? $"Progress in '{DataDir}' was cleared." : $"There was no progress in '{DataDir}' to clear.");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            saveLock.Dispose();
+            throw new StoreUnavailableException(StoreMessages.CannotBeCleared(DataDir, e), e);
+        }
+        var first = !File.Exists(path);
+        var store = PrefsStore.Open(path, log, StoreOptions, saveLock);
         // A first run (or one after --reset) says once where the progress goes, so a player who
         // wants to back it up or start over knows which file it is.
-        if (!File.Exists(path)) log.Info($"Progress is kept in '{path}'.");
-        return PrefsStore.Open(path, log, StoreOptions);
+        if (first) log.Info($"Progress is kept in '{path}'.");
+        return store;
     }
 }

@@ -16,21 +16,31 @@ public sealed class HeadlessHost
 
     public GameHost Host { get; }
 
-    /// <summary>Frames needed for <paramref name="seconds"/> of game time at the fixed frame.</summary>
+    /// <summary>
+    /// Frames needed for <paramref name="seconds"/> of game time at the fixed frame, rounded up to
+    /// whole frames: any time above zero plays at least one frame.
+    /// </summary>
     public static long FramesFor(double seconds)
     {
         if (!(seconds >= 0) || double.IsInfinity(seconds))
             throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "Seconds must be a finite number, zero or more.");
+        if (seconds == 0) return 0;
         // The tolerance keeps 1.0 s at 60 frames although 1/60 is not exact in binary.
-        return (long)Math.Ceiling(seconds / FixedFrameClock.SixtiethOfASecond - 1e-6);
+        return Math.Max(1, (long)Math.Ceiling(seconds / FixedFrameClock.SixtiethOfASecond - 1e-6));
     }
 
     public HeadlessReport Run(double seconds)
     {
         var frames = FramesFor(seconds);
+        var fullCollections = GC.CollectionCount(2);
         var watch = Stopwatch.StartNew();
         for (long i = 0; i < frames && !Host.World.QuitRequested; i++) Host.RunFrame();
         watch.Stop();
-        return new HeadlessReport(Host.Frames, Host.World.Clock.TimeAsDouble, watch.Elapsed.TotalSeconds, Host.CountSceneObjects(), Host.CollectHeadline());
+        // The collections of the oldest generation the run caused: each stalls a frame the player would feel.
+        var headline = new Dictionary<string, object?>(Host.CollectHeadline(), StringComparer.Ordinal)
+        {
+            ["gen2Collections"] = GC.CollectionCount(2) - fullCollections,
+        };
+        return new HeadlessReport(Host.Frames, Host.World.Clock.TimeAsDouble, watch.Elapsed.TotalSeconds, Host.CountSceneObjects(), headline);
     }
 }

@@ -43,6 +43,12 @@ public sealed class InputSystem : IWorldSystem
 
     public int TouchCount => m_Touches.Count;
 
+    /// <summary>Notches the mouse wheel turned this frame, away from the player positive.</summary>
+    public float Wheel { get; private set; }
+
+    /// <summary>A gamepad's left stick this frame (right +x, up +y, length 0..1).</summary>
+    public Vector2 Stick { get; private set; }
+
     public KeySet KeysHeld { get; private set; }
 
     public KeySet KeysPressed { get; private set; }
@@ -56,7 +62,8 @@ public sealed class InputSystem : IWorldSystem
 
     /// <summary>
     /// W A S D and the arrows as a direction: right is +x, screen up is +y; unit length, or zero
-    /// when nothing (or only opposite keys) is held.
+    /// when nothing (or only opposite keys) is held. With no key held, a gamepad's stick, whose
+    /// length (up to 1) says how far it leans.
     /// </summary>
     public Vector2 SteeringVector
     {
@@ -65,7 +72,9 @@ public sealed class InputSystem : IWorldSystem
             var x = Axis(Key.D, Key.Right) - Axis(Key.A, Key.Left);
             var y = Axis(Key.W, Key.Up) - Axis(Key.S, Key.Down);
             var v = new Vector2(x, y);
-            return v == Vector2.Zero ? Vector2.Zero : Vector2.Normalize(v);
+            if (v != Vector2.Zero) return Vector2.Normalize(v);
+            var length = Stick.Length();
+            return float.IsFinite(length) && length > 0f ? Stick / MathF.Max(1f, length) : Vector2.Zero;
         }
     }
 
@@ -91,6 +100,7 @@ public sealed class InputSystem : IWorldSystem
         PointerDown = frame.Down || (frame.Held && !wasHeld);
         PointerUp = frame.Up || (!frame.Held && wasHeld);
         PointerHeld = frame.Held;
+        Wheel = float.IsFinite(frame.Wheel) ? frame.Wheel : 0f;
         if (Pointer is not null) PointerPosition = frame.Position;
 
         m_Touches.Clear();
@@ -105,6 +115,7 @@ public sealed class InputSystem : IWorldSystem
         var frame = Keyboard?.ReadKeyboard() ?? default;
         KeysHeld = frame.Held;
         KeysPressed = frame.Pressed;
+        Stick = frame.Stick;
     }
 
     private int Axis(Key a, Key b) => IsKeyHeld(a) || IsKeyHeld(b) ? 1 : 0;

@@ -12,10 +12,12 @@ namespace GarageGym.Runtime.Input;
 /// <param name="Position">Where the primary pointer is.</param>
 /// <param name="Touches">Fingers down now; empty on a mouse-only machine. May be a buffer the source reuses.</param>
 /// <param name="ScreenSize">The drawable area in pixels.</param>
+/// <param name="Wheel">Notches the mouse wheel turned since the last read, away from the player positive.</param>
 public readonly record struct PointerFrame(
     bool Down,
     bool Held,
     bool Up,
     Vector2 Position,
     IReadOnlyList<TouchPoint>? Touches,
-    Vector2 ScreenSize);
+    Vector2 ScreenSize,
+    float Wheel = 0f);

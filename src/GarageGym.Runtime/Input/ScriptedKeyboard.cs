@@ -9,6 +9,9 @@ public sealed class ScriptedKeyboard : IKeyboardSource
 
     public KeySet Held => m_Held;
 
+    /// <summary>A gamepad's left stick as the script leans it (right +x, up +y).</summary>
+    public System.Numerics.Vector2 Stick { get; set; }
+
     /// <summary>The key goes down and stays down; it reads as pressed on the next frame only.</summary>
     public void Hold(params Key[] keys)
     {
@@ -35,7 +38,7 @@ public sealed class ScriptedKeyboard : IKeyboardSource
 
     public KeyboardFrame ReadKeyboard()
     {
-        var frame = new KeyboardFrame(m_Held.Union(m_Tapped), m_Pressed);
+        var frame = new KeyboardFrame(m_Held.Union(m_Tapped), m_Pressed, Stick);
         m_Pressed = KeySet.Empty;
         m_Tapped = KeySet.Empty;
         return frame;

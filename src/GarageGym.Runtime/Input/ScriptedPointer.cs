@@ -14,6 +14,7 @@ public sealed class ScriptedPointer : IPointerSource
     private bool m_Held;
     private bool m_DownPending;
     private bool m_UpPending;
+    private float m_WheelPending;
 
     /// <summary>Where the pointer is now (after the steps already read).</summary>
     public Vector2 Position { get; private set; }
@@ -70,6 +71,9 @@ public sealed class ScriptedPointer : IPointerSource
         m_UpPending = true;
     }
 
+    /// <summary>Turns the wheel by <paramref name="notches"/> (away from the player positive), seen at the next read.</summary>
+    public void Scroll(float notches) => m_WheelPending += notches;
+
     /// <summary>Down and up inside one frame.</summary>
     public void Tap(Vector2 at)
     {
@@ -81,7 +85,8 @@ public sealed class ScriptedPointer : IPointerSource
     {
         // A press is seen where it happened; a drag queued with it starts on the frame after.
         if (!m_DownPending && m_Path.Count > 0) Position = m_Path.Dequeue();
-        var frame = new PointerFrame(m_DownPending, m_Held, m_UpPending, Position, CurrentTouches(), ScreenSize);
+        var frame = new PointerFrame(m_DownPending, m_Held, m_UpPending, Position, CurrentTouches(), ScreenSize, m_WheelPending);
+        m_WheelPending = 0f;
         m_DownPending = false;
         m_UpPending = false;
         return frame;

@@ -8,11 +8,22 @@ namespace GarageGym.Runtime.Navigation;
 /// standing in a line hold their places while a newcomer settles in behind them. A walker heading
 /// into someone also steps to the side, so it goes round them instead of pressing against them
 /// for as long as they stand there. This is a simple separation, not crowd simulation: nobody
-/// plans around anybody.
+/// plans around anybody. Neighbours are found through a hash of floor cells, built at most once
+/// per frame or physics step, so the cost grows with the number of walkers, not its square.
 /// </summary>
-public sealed class NavCrowd
+/// <param name="moment">Tells frames and physics steps apart; the cells are built again when it changes. Without it they are built for every question.</param>
+public sealed class NavCrowd(Func<(int Frame, float Time)>? moment = null)
 {
+    // A walker moves a few centimetres a step: cells this much wider than the widest reach still
+    // hold every neighbour a walker can touch until they are next built.
+    private const float Margin = 0.5f;
+
     private readonly List<NavAgent> m_Members = new();
+    private readonly Dictionary<long, List<NavAgent>> m_Cells = new();
+    private readonly Stack<List<NavAgent>> m_FreeLists = new();
+    private (int Frame, float Time) m_BuiltFor;
+    private bool m_Built;
+    private float m_InvCellSize;
 
     public int Count => m_Members.Count;
 
@@ -21,6 +32,7 @@ public sealed class NavCrowd
         if (agent.CrowdIndex >= 0) return;
         agent.CrowdIndex = m_Members.Count;
         m_Members.Add(agent);
+        m_Built = false;
     }
 
     internal void Remove(NavAgent agent)
@@ -32,6 +44,7 @@ public sealed class NavCrowd
         m_Members[i].CrowdIndex = i;
         m_Members.RemoveAt(last);
         agent.CrowdIndex = -1;
+        m_Built = false;
     }
 
     /// <summary>A neighbour this close to straight ahead (the cosine of the angle) is walked round, not into.</summary>
@@ -45,25 +58,61 @@ public sealed class NavCrowd
     /// </summary>
     public Vector3 Separation(NavAgent self, Vector3 position, float maxStep, Vector3 heading = default)
     {
+        BuildCells();
         var push = Vector3.Zero;
-        for (var i = 0; i < m_Members.Count; i++)
-        {
-            var other = m_Members[i];
-            if (ReferenceEquals(other, self)) continue;
-            var away = position - other.Transform.Position;
-            away.Y = 0f;
-            var reach = self.radius + other.radius;
-            var d2 = away.LengthSquared();
-            if (d2 >= reach * reach) continue;
-            var d = MathF.Sqrt(d2);
-            // Two walkers on the very same spot part along a fixed side rather than not at all.
-            var dir = d > 1e-4f ? away / d : (self.InstanceId < other.InstanceId ? Vector3.UnitX : -Vector3.UnitX);
-            push += dir * (reach - d);
-            if (Vector3.Dot(-dir, heading) > AheadCosine) push += Aside(-dir, heading) * (reach - d);
-        }
+        var (cx, cz) = (Cell(position.X), Cell(position.Z));
+        for (var x = cx - 1; x <= cx + 1; x++)
+            for (var z = cz - 1; z <= cz + 1; z++)
+            {
+                if (!m_Cells.TryGetValue(Key(x, z), out var cell)) continue;
+                foreach (var other in cell)
+                {
+                    if (ReferenceEquals(other, self)) continue;
+                    var away = position - other.Transform.Position;
+                    away.Y = 0f;
+                    var reach = self.radius + other.radius;
+                    var d2 = away.LengthSquared();
+                    if (d2 >= reach * reach) continue;
+                    var d = MathF.Sqrt(d2);
+                    // Two walkers on the very same spot part along a fixed side rather than not at all.
+                    var dir = d > 1e-4f ? away / d : (self.InstanceId < other.InstanceId ? Vector3.UnitX : -Vector3.UnitX);
+                    push += dir * (reach - d);
+                    if (Vector3.Dot(-dir, heading) > AheadCosine) push += Aside(-dir, heading) * (reach - d);
+                }
+            }
         var length = push.Length();
         return length > maxStep && length > 0f ? push / length * maxStep : push;
     }
+
+    private void BuildCells()
+    {
+        var now = moment?.Invoke();
+        if (m_Built && now is { } stamp && stamp == m_BuiltFor) return;
+        m_Built = true;
+        m_BuiltFor = now ?? default;
+        foreach (var list in m_Cells.Values)
+        {
+            list.Clear();
+            m_FreeLists.Push(list);
+        }
+        m_Cells.Clear();
+        var widest = 0f;
+        foreach (var m in m_Members) widest = MathF.Max(widest, m.radius);
+        // Two walkers touch within twice the widest radius; a cell that wide plus the margin
+        // keeps every neighbour within the cells around a walker's own.
+        m_InvCellSize = 1f / (2f * widest + Margin);
+        foreach (var m in m_Members)
+        {
+            var p = m.Transform.Position;
+            var key = Key(Cell(p.X), Cell(p.Z));
+            if (!m_Cells.TryGetValue(key, out var list)) m_Cells[key] = list = m_FreeLists.Count > 0 ? m_FreeLists.Pop() : new List<NavAgent>();
+            list.Add(m);
+        }
+    }
+
+    private int Cell(float v) => (int)Math.Clamp(MathF.Floor(v * m_InvCellSize), -1_000_000f, 1_000_000f);
+
+    private static long Key(int x, int z) => ((long)x << 32) ^ (uint)z;
 
     private static Vector3 Aside(Vector3 towardOther, Vector3 heading)
     {

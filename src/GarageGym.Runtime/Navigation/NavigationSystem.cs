@@ -37,6 +37,7 @@ public sealed class NavigationSystem : IWorldSystem
     {
         m_World = world;
         m_Obstacles = new StaticObstacleSet(world);
+        Crowd = new NavCrowd(() => (world.Clock.FrameCount, world.Clock.Time));
     }
 
     /// <summary>Edge of a grid cell in metres (0.5).</summary>
@@ -133,7 +134,7 @@ public sealed class NavigationSystem : IWorldSystem
     public long PathQueries { get; private set; }
 
     /// <summary>The walkers that keep apart from each other.</summary>
-    public NavCrowd Crowd { get; } = new();
+    public NavCrowd Crowd { get; }
 
     /// <summary>True when a body of <paramref name="radius"/> may stand at <paramref name="point"/>: its cell is walkable (or there is no grid).</summary>
     public bool IsWalkable(Vector3 point, float radius)

@@ -3,7 +3,8 @@ using System.Numerics;
 namespace GarageGym.Runtime.Physics;
 
 /// <summary>
-/// Moves one dynamic body through a step and keeps its solid colliders out of the static ones.
+/// Moves one dynamic body through a step and keeps its solid colliders out of the static ones and
+/// out of those of kinematic bodies (a car driven by its own mover blocks the player like a wall).
 /// The motion is cut into substeps short enough that no core crosses a wall between two checks;
 /// after each substep every overlap is pushed out along its normal and the velocity loses its
 /// part into the surface, so bodies slide along walls and rest on the ground.
@@ -85,7 +86,9 @@ internal sealed class BodySolver
         var box = m_StartShapes[0].Bounds;
         for (var i = 1; i < m_StartShapes.Count; i++) box = box.Union(m_StartShapes[i].Bounds);
         m_Candidates.Clear();
-        m_System.QueryStatic(box.Translated(offset).Expanded(QuerySkin), m_Candidates);
+        var swept = box.Translated(offset).Expanded(QuerySkin);
+        m_System.QueryStatic(swept, m_Candidates);
+        m_System.QueryKinematic(swept, body, m_Candidates);
         if (m_Candidates.Count == 0) return;
 
         for (var iteration = 0; iteration < PushIterations; iteration++)

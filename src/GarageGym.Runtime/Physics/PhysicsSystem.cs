@@ -198,6 +198,18 @@ public sealed class PhysicsSystem : IWorldSystem
 
     internal void QueryStatic(in Aabb box, List<Collider> results) => m_Static.Query(box, results);
 
+    /// <summary>Adds the solid colliders of kinematic bodies other than <paramref name="except"/> whose bounds meet <paramref name="box"/>.</summary>
+    internal void QueryKinematic(in Aabb box, RigidBody except, List<Collider> results)
+    {
+        // Few bodies are kinematic and solid (cars), so a walk over the moving colliders is enough.
+        for (var i = 0; i < m_Moving.Count; i++)
+        {
+            var c = m_Moving[i];
+            if (c.isTrigger || c.Body is not { isKinematic: true } b || ReferenceEquals(b, except) || !c.IsActiveAndEnabled) continue;
+            if (c.WorldShape.Bounds.Overlaps(box)) results.Add(c);
+        }
+    }
+
     /// <summary>Brings links and the index up to date when colliders or bodies came or went since the last step.</summary>
     private void EnsureCurrent()
     {

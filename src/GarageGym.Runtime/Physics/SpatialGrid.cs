@@ -13,6 +13,8 @@ internal sealed class SpatialGrid<T> where T : class
     private readonly Dictionary<T, Entry> m_Entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Entry> m_Oversized = new();
     private readonly Stack<Cell> m_FreeCells = new();
+    // The moving colliders are cleared and added again every physics step: their entries are reused.
+    private readonly Stack<Entry> m_FreeEntries = new();
     private readonly float m_InvCellSize;
     private readonly int m_MaxCellsPerItem;
     private int m_Stamp;
@@ -42,7 +44,8 @@ internal sealed class SpatialGrid<T> where T : class
     public void Add(T item, in Aabb box)
     {
         if (m_Entries.ContainsKey(item)) throw new InvalidOperationException("Item is already in the grid.");
-        var e = new Entry(item);
+        var e = m_FreeEntries.Count > 0 ? m_FreeEntries.Pop() : new Entry();
+        e.Item = item;
         m_Entries[item] = e;
         Place(e, box);
     }
@@ -63,6 +66,7 @@ internal sealed class SpatialGrid<T> where T : class
     {
         if (!m_Entries.Remove(item, out var e)) return false;
         Unplace(e);
+        Free(e);
         return true;
     }
 
@@ -74,6 +78,7 @@ internal sealed class SpatialGrid<T> where T : class
             m_FreeCells.Push(c);
         }
         m_Cells.Clear();
+        foreach (var e in m_Entries.Values) Free(e);
         m_Entries.Clear();
         m_Oversized.Clear();
         Extent = null;
@@ -190,6 +195,12 @@ internal sealed class SpatialGrid<T> where T : class
         return best;
     }
 
+    private void Free(Entry e)
+    {
+        e.Item = null!;
+        m_FreeEntries.Push(e);
+    }
+
     private void Collect(Cell c, in Aabb box, int stamp, List<T> results)
     {
         foreach (var e in c.Items)
@@ -262,9 +273,9 @@ internal sealed class SpatialGrid<T> where T : class
     private static long Key(int x, int y, int z) =>
         ((long)(x & 0x1FFFFF) << 42) | ((long)(y & 0x1FFFFF) << 21) | (long)(z & 0x1FFFFF);
 
-    private sealed class Entry(T item)
+    private sealed class Entry
     {
-        public readonly T Item = item;
+        public T Item = null!;
         public Aabb Box;
         public int X0, Y0, Z0, X1, Y1, Z1;
         public bool Oversized;

@@ -93,15 +93,15 @@ public sealed partial class GameWorld
     // ---- notices from the host ---------------------------------------------------------------
 
     public void NotifyFocusChanged(bool hasFocus) =>
-        m_Noticed.Run(c => { if (c.Hooks.HasFlag(ComponentHooks.Focus)) c.OnFocusChanged(hasFocus); }, this, "focus hook");
+        m_Noticed.Run(c => { if ((c.Hooks & ComponentHooks.Focus) != 0) c.OnFocusChanged(hasFocus); }, this, "focus hook");
 
     public void NotifyBackgroundChanged(bool inBackground) =>
-        m_Noticed.Run(c => { if (c.Hooks.HasFlag(ComponentHooks.Background)) c.OnBackgroundChanged(inBackground); }, this, "background hook");
+        m_Noticed.Run(c => { if ((c.Hooks & ComponentHooks.Background) != 0) c.OnBackgroundChanged(inBackground); }, this, "background hook");
 
     /// <summary>The game is closing: quit hooks run, and the frame's writes are committed.</summary>
     public void NotifyQuit()
     {
-        m_Noticed.Run(static c => { if (c.Hooks.HasFlag(ComponentHooks.Quit)) c.OnQuit(); }, this, "quit hook");
+        m_Noticed.Run(static c => { if ((c.Hooks & ComponentHooks.Quit) != 0) c.OnQuit(); }, this, "quit hook");
         Prefs.CommitFrame();
     }
 }

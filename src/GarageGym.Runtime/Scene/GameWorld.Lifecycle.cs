@@ -81,10 +81,10 @@ public sealed partial class GameWorld
             c.StartPending = true;
             m_PendingStarts.Add(c);
         }
-        if (c.Hooks.HasFlag(ComponentHooks.Update)) m_Updaters.Add(c);
-        if (c.Hooks.HasFlag(ComponentHooks.AfterUpdate)) m_AfterUpdaters.Add(c);
-        if (c.Hooks.HasFlag(ComponentHooks.PhysicsUpdate)) m_PhysicsUpdaters.Add(c);
-        if (c.Hooks.HasFlag(ComponentHooks.Gui)) m_GuiDrawers.Add(c);
+        if ((c.Hooks & ComponentHooks.Update) != 0) m_Updaters.Add(c);
+        if ((c.Hooks & ComponentHooks.AfterUpdate) != 0) m_AfterUpdaters.Add(c);
+        if ((c.Hooks & ComponentHooks.PhysicsUpdate) != 0) m_PhysicsUpdaters.Add(c);
+        if ((c.Hooks & ComponentHooks.Gui) != 0) m_GuiDrawers.Add(c);
         if ((c.Hooks & (ComponentHooks.Focus | ComponentHooks.Background | ComponentHooks.Quit)) != 0) m_Noticed.Add(c);
         Guard(c, static x => x.ResumeListening(), "listeners");
         Guard(c, static x => x.OnEnabled(), "enabled hook");
@@ -94,10 +94,10 @@ public sealed partial class GameWorld
     {
         if (!c.IsRunning) return;
         c.IsRunning = false;
-        if (c.Hooks.HasFlag(ComponentHooks.Update)) m_Updaters.Remove(c);
-        if (c.Hooks.HasFlag(ComponentHooks.AfterUpdate)) m_AfterUpdaters.Remove(c);
-        if (c.Hooks.HasFlag(ComponentHooks.PhysicsUpdate)) m_PhysicsUpdaters.Remove(c);
-        if (c.Hooks.HasFlag(ComponentHooks.Gui)) m_GuiDrawers.Remove(c);
+        if ((c.Hooks & ComponentHooks.Update) != 0) m_Updaters.Remove(c);
+        if ((c.Hooks & ComponentHooks.AfterUpdate) != 0) m_AfterUpdaters.Remove(c);
+        if ((c.Hooks & ComponentHooks.PhysicsUpdate) != 0) m_PhysicsUpdaters.Remove(c);
+        if ((c.Hooks & ComponentHooks.Gui) != 0) m_GuiDrawers.Remove(c);
         if ((c.Hooks & (ComponentHooks.Focus | ComponentHooks.Background | ComponentHooks.Quit)) != 0) m_Noticed.Remove(c);
         // A disabled component's routines end, as they would on an inactive object.
         Routines.StopAll(c);

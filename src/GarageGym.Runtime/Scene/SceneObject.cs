@@ -30,7 +30,7 @@ public sealed class SceneObject : WorldEntity
 
     public string Tag { get; set; } = "";
 
-    public IReadOnlyList<Component> Components => m_Components;
+    public ListView<Component> Components => new(m_Components);
 
     public bool ActiveSelf => m_ActiveSelf;
 
@@ -140,7 +140,11 @@ public sealed class SceneObject : WorldEntity
     public IEnumerable<SceneObject> SelfAndDescendants()
     {
         yield return this;
-        foreach (var child in Transform.Children.ToArray())
+        // A copy: the walk may reparent or destroy what it visits.
+        var children = Transform.Children;
+        var copy = new Transform[children.Count];
+        for (var i = 0; i < copy.Length; i++) copy[i] = children[i];
+        foreach (var child in copy)
             foreach (var d in child.SceneObject.SelfAndDescendants())
                 yield return d;
     }

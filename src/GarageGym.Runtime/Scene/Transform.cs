@@ -28,7 +28,7 @@ public sealed class Transform
 
     public Transform? Parent { get; private set; }
 
-    public IReadOnlyList<Transform> Children => m_Children;
+    public ListView<Transform> Children => new(m_Children);
 
     public int ChildCount => m_Children.Count;
 

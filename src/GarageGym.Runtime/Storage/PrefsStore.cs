@@ -1,5 +1,4 @@
 using GarageGym.Runtime.Services;
-using Microsoft.Data.Sqlite;
 
 namespace GarageGym.Runtime.Storage;
 
@@ -7,7 +6,8 @@ namespace GarageGym.Runtime.Storage;
 /// The game's key-value store. Reads come from memory. Writes change memory at once and are
 /// collected until the frame ends, when they reach the database as one transaction, so a game
 /// killed at any moment keeps whole frames only. A save that fails keeps the changes in memory
-/// and is tried again; it is reported once, not every frame.
+/// and is tried again; it is reported once, not every frame. A file store is held by one copy of
+/// the game at a time (<see cref="SaveLock"/>).
 /// </summary>
 public sealed class PrefsStore : IDisposable
 {
@@ -15,49 +15,33 @@ public sealed class PrefsStore : IDisposable
     private readonly Dictionary<string, object?> m_Pending = new(StringComparer.Ordinal);
     private readonly HashSet<string> m_Reported = new(StringComparer.Ordinal);
     private readonly HashSet<string> m_Asked = new(StringComparer.Ordinal);
-    private readonly SqliteConnection? m_Connection;
+    private readonly PrefsFileSession? m_File;
     private readonly ILogSink? m_Log;
-    private readonly PrefsStoreOptions m_Options;
     private bool m_ClearPending;
-    private bool m_Failing;
-    private long m_RetryAt;
 
-    private PrefsStore(SqliteConnection? connection, ILogSink? log, PrefsStoreOptions options)
+    private PrefsStore(PrefsFileSession? file, ILogSink? log)
     {
-        m_Connection = connection;
+        m_File = file;
         m_Log = log;
-        m_Options = options;
     }
 
     /// <summary>A store that lives only as long as the process (tests, headless runs that must not persist).</summary>
-    public static PrefsStore InMemory(ILogSink? log = null) => new(null, log, PrefsStoreOptions.Default);
+    public static PrefsStore InMemory(ILogSink? log = null) => new(null, log);
 
     /// <summary>
     /// Opens (or creates) the store at <paramref name="path"/>. A file that is damaged or not this
     /// game's is moved aside next to itself and a fresh store is started; the log says where it
-    /// went. A file that is ours but cannot be used (read-only, held by another program) is left
-    /// alone and <see cref="StoreUnavailableException"/> says why.
+    /// went. A file that is ours but cannot be used now (read-only, held by another copy or
+    /// program, a full disk) is left alone and <see cref="StoreUnavailableException"/> says why in
+    /// one line. The store keeps <paramref name="saveLock"/> (taken here when not given) until disposed.
     /// </summary>
-    public static PrefsStore Open(string path, ILogSink log, PrefsStoreOptions? options = null)
+    public static PrefsStore Open(string path, ILogSink log, PrefsStoreOptions? options = null, SaveLock? saveLock = null)
     {
-        options ??= PrefsStoreOptions.Default;
-        var dir = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        path = System.IO.Path.GetFullPath(path);
+        SaveFolder.Make(System.IO.Path.GetDirectoryName(path)!);
         var values = new Dictionary<string, object>(StringComparer.Ordinal);
-        SqliteConnection connection;
-        try
-        {
-            connection = PrefsFile.Open(path, options, values);
-        }
-        catch (Exception e) when (PrefsFile.IsUnreadable(e))
-        {
-            SqliteConnection.ClearAllPools();
-            var aside = PrefsFile.MoveAside(path);
-            log.Warning($"The saved progress at '{path}' could not be read ({e.Message.TrimEnd('.')}). It was moved to '{aside}' and a new save was started.");
-            values.Clear();
-            connection = PrefsFile.Open(path, options, values);
-        }
-        var store = new PrefsStore(connection, log, options) { FilePath = path };
+        var file = PrefsFileSession.Open(path, log, options ?? PrefsStoreOptions.Default, saveLock ?? SaveLock.Take(path), values);
+        var store = new PrefsStore(file, log) { FilePath = path };
         foreach (var (key, value) in values) store.m_Values[key] = value;
         return store;
     }
@@ -82,7 +66,7 @@ public sealed class PrefsStore : IDisposable
         return m_Values.ContainsKey(key);
     }
 
-    public int GetInt(string key, int defaultValue = 0) => Read(key, defaultValue, "a whole number");
+    public int GetInt(string key, int defaultValue = 0) => GetInt(key, defaultValue, int.MinValue, int.MaxValue);
 
     public float GetFloat(string key, float defaultValue = 0f) => Read(key, defaultValue, "a number");
 
@@ -90,16 +74,22 @@ public sealed class PrefsStore : IDisposable
 
     /// <summary>Booleans are stored as 1 and 0; only a stored 1 reads as true.</summary>
     public bool GetBool(string key, bool defaultValue = false) =>
-        HasKey(key) ? Read(key, defaultValue ? 1 : 0, "a whole number") == 1 : defaultValue;
+        HasKey(key) ? GetInt(key, defaultValue ? 1 : 0) == 1 : defaultValue;
 
     /// <summary>
     /// The stored whole number held to <paramref name="min"/>..<paramref name="max"/>: a damaged or
-    /// edited save cannot push a value where the game never puts one. Reported once per key.
+    /// edited save cannot push a value where the game never puts one, nor one too large for the
+    /// game to count. Reported once per key.
     /// </summary>
     public int GetInt(string key, int defaultValue, int min, int max)
     {
-        var value = GetInt(key, defaultValue);
-        var held = Math.Clamp(value, min, Math.Max(min, max));
+        if (RecordKeysAsked) m_Asked.Add(key);
+        if (!m_Values.TryGetValue(key, out var v)) return defaultValue;
+        long value;
+        if (v is int i) value = i;
+        else if (v is long l) value = l;
+        else return WrongKind(key, v, defaultValue, "a whole number");
+        var held = (int)Math.Clamp(value, min, Math.Max(min, max));
         if (held != value) ReportOnce(key, $"The stored value of '{key}' ({value}) is outside {min} to {max}; {held} is used.");
         return held;
     }
@@ -142,59 +132,49 @@ public sealed class PrefsStore : IDisposable
     /// </summary>
     public void CommitFrame()
     {
-        if (m_Connection is null)
-        {
-            m_Pending.Clear();
-            m_ClearPending = false;
-            return;
-        }
-        if (PendingWrites == 0 || (m_Failing && Environment.TickCount64 < m_RetryAt)) return;
-        TryCommit();
+        if (PendingWrites == 0) return;
+        if (m_File is null || m_File.Save(m_ClearPending, m_Pending, Everything)) ClearPending();
     }
 
     /// <summary>Saves what is pending, then closes the file. A save that still fails is reported, never thrown.</summary>
     public void Dispose()
     {
-        if (m_Connection is null) return;
-        if (PendingWrites > 0 && !TryCommit())
-            m_Log?.Error($"{PendingWrites} change(s) of this session could not be saved to '{FilePath}'.");
-        m_Connection.Dispose();
+        if (m_File is null) return;
+        if (PendingWrites > 0)
+        {
+            if (m_File.Save(m_ClearPending, m_Pending, Everything, now: true)) ClearPending();
+            else m_Log?.Error($"{PendingWrites} change(s) of this session could not be saved to '{FilePath}'.");
+        }
+        m_File.Dispose();
     }
 
-    private bool TryCommit()
+    private void ClearPending()
     {
-        try
-        {
-            PrefsWriter.Write(m_Connection!, m_ClearPending, m_Pending);
-        }
-        catch (SqliteException e)
-        {
-            if (!m_Failing)
-                m_Log?.Error($"Progress could not be saved to '{FilePath}' ({e.Message.TrimEnd('.')}); it is kept and saving is tried again.");
-            m_Failing = true;
-            m_RetryAt = Environment.TickCount64 + (long)m_Options.RetryInterval.TotalMilliseconds;
-            return false;
-        }
         m_Pending.Clear();
         m_ClearPending = false;
-        if (m_Failing) m_Log?.Info($"Progress is saved to '{FilePath}' again.");
-        m_Failing = false;
-        return true;
     }
+
+    private IEnumerable<KeyValuePair<string, object?>> Everything() =>
+        m_Values.Select(kv => new KeyValuePair<string, object?>(kv.Key, kv.Value));
 
     private T Read<T>(string key, T defaultValue, string what)
     {
         if (RecordKeysAsked) m_Asked.Add(key);
         if (!m_Values.TryGetValue(key, out var v)) return defaultValue;
-        if (v is T typed) return typed;
-        ReportOnce(key, $"The stored value of '{key}' is {Describe(v)}, not {what}; {defaultValue} is used.");
+        return v is T typed ? typed : WrongKind(key, v, defaultValue, what);
+    }
+
+    private T WrongKind<T>(string key, object value, T defaultValue, string what)
+    {
+        ReportOnce(key, $"The stored value of '{key}' is {Describe(value)}, not {what}; {defaultValue} is used.");
         return defaultValue;
     }
 
     private static string Describe(object value) => value switch
     {
-        int i => $"the whole number {i}",
+        int or long => $"the whole number {value}",
         float f => $"the number {f}",
+        StoredOddity odd => odd.Description,
         _ => $"the text \"{value}\"",
     };
 

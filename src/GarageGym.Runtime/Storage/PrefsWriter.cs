@@ -5,7 +5,7 @@ namespace GarageGym.Runtime.Storage;
 /// <summary>Writes a batch of changes to the progress file as one transaction: all of them or none.</summary>
 internal static class PrefsWriter
 {
-    public static void Write(SqliteConnection connection, bool clearFirst, IReadOnlyDictionary<string, object?> changes)
+    public static void Write(SqliteConnection connection, bool clearFirst, IEnumerable<KeyValuePair<string, object?>> changes)
     {
         using var tx = connection.BeginTransaction();
         if (clearFirst)
@@ -36,10 +36,12 @@ internal static class PrefsWriter
             pk.Value = key;
             (pt.Value, pv.Value) = value switch
             {
-                int i => (0, (object)(long)i),
+                int i => (PrefsFile.WholeKind, (object)(long)i),
+                long l => (PrefsFile.WholeKind, l),
                 // The database refuses NaN; it is kept as a float row without a value.
-                float f => (1, float.IsNaN(f) ? DBNull.Value : (double)f),
-                _ => (2, (object)(string)value),
+                float f => (PrefsFile.NumberKind, float.IsNaN(f) ? DBNull.Value : (double)f),
+                StoredOddity odd => (odd.Kind, odd.Raw),
+                _ => (PrefsFile.TextKind, (object)(string)value),
             };
             upsert.ExecuteNonQuery();
         }

@@ -55,7 +55,7 @@ public sealed class Goal_ManDeskTests
 
         // The spawner keeps the line full, so the goal stops after a few check-ins rather than for ever.
         Assert.Equal(GoalOutcome.Done, session.Pilot.Records[0].Outcome);
-        Assert.InRange(session.Recorder.CustomersServed ?? 0, 1, Goal_WorkDesk.ServeAtMost);
+        Assert.InRange(session.Recorder.VisitorsServed ?? 0, 1, Goal_WorkDesk.ServeAtMost);
         Assert.NotEmpty(yard.Component<StackManager>("Money").StackedItems);
     }
 }

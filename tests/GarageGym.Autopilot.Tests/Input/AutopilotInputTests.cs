@@ -45,4 +45,21 @@ public sealed class AutopilotInputTests
         Assert.False(input.IsEngaged);
         Assert.Equal((1, 1), (thoughts, handedBack));
     }
+
+    [Fact]
+    public void A_lean_of_the_gamepad_s_stick_takes_over_but_the_wheel_only_zooms()
+    {
+        var mouse = new ScriptedPointer();
+        var keys = new ScriptedKeyboard();
+        var input = new AutopilotInput(new ScriptedPointer(), () => { }, mouse, keys);
+
+        mouse.Scroll(2f);
+        Assert.Equal(2f, input.ReadPointer().Wheel);
+        Assert.True(input.IsEngaged);
+
+        keys.Stick = new Vector2(0f, 0.6f);
+        var frame = input.ReadKeyboard();
+        Assert.False(input.IsEngaged);
+        Assert.Equal(new Vector2(0f, 0.6f), frame.Stick);
+    }
 }

@@ -36,20 +36,27 @@ public sealed class World1ScenarioTests
     }
 
     [Fact]
-    public void Two_runs_with_the_same_seed_write_the_same_table()
+    public void Two_runs_with_the_same_seed_write_the_same_table_and_one_without_samples_keeps_the_same_books()
     {
-        string Table()
+        EconomyRecorder Run(bool keepSamples)
         {
             using var game = TestGame.Start(seed: 7);
             var recorder = AutopilotSession.Install(game.World).Recorder;
+            recorder.KeepsSamples = keepSamples;
             game.RunFor(120f);
-            return ReportCsv.Write(recorder.Samples, recorder.Purchases, recorder.Sources.ToList());
+            return recorder;
         }
+        static string Table(EconomyRecorder r) => ReportCsv.Write(r.Samples, r.Purchases, r.Sources.ToList());
+        static string Books(EconomyRecorder r) => $"{r.Earned} {r.Spent} {r.Cash} {string.Join(",", r.Purchases)}";
 
-        var first = Table();
-        Assert.Equal(first, Table());
+        var first = Run(keepSamples: true);
+        Assert.Equal(Table(first), Table(Run(keepSamples: true)));
         // The header, then one row for each second the pilot played, from the first frame on.
-        Assert.Equal(122, first.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+        Assert.Equal(122, Table(first).Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+        // A run that writes no report holds no history, and counts its money all the same.
+        var unsampled = Run(keepSamples: false);
+        Assert.Empty(unsampled.Samples);
+        Assert.Equal(Books(first), Books(unsampled));
     }
 
     [Fact]
@@ -109,5 +116,29 @@ public sealed class World1ScenarioTests
 
         // Kept for the next empty station they would block the hands for every other chore.
         Assert.NotNull(Goal_Trash.ChooseCarried(SceneReading.Read(game.World, body), _ => false));
+    }
+
+    [Fact]
+    public void A_visitor_asking_for_whey_is_brought_a_shake_from_the_whey_shelf()
+    {
+        var store = PrefsStore.InMemory();
+        foreach (var (pad, price) in new[] { ("GymOpening", 100f), ("GymDeskMan", 100f), ("GymCheckoutMan", 100f), ("WheyBar", 100f) })
+            store.SetFloat(pad + "_Money", price);
+        using var game = TestGame.Start(store);
+        var session = AutopilotSession.Install(game.World);
+
+        // Visitors who never give up: an ask that ends is one the pilot served.
+        game.RunUntil(() =>
+        {
+            GarageGym.TestKit.Gym.VisitorPatience.NeverGiveUpAsking(game.World);
+            return session.Pilot.Records.Any(r => r.Goal.StartsWith("bring Whey", StringComparison.Ordinal));
+        }, timeout: 900, "the pilot serves an ask");
+
+        var served = session.Pilot.Records.First(r => r.Goal.StartsWith("bring Whey", StringComparison.Ordinal));
+        Assert.Equal(GoalOutcome.Done, served.Outcome);
+        // The shake went to the visitor, not to the trash or into a pocket: none is left but on the shelf.
+        Assert.Equal(0, session.Pilot.Body!.Carried("Whey"));
+        Assert.All(game.World.FindAll<Stackable>().Where(i => i.ID == "Whey"),
+            w => Assert.Equal("GymSupply/WheyShelf", w.Transform.Parent?.SceneObject.Path?.Split("/Layout")[0] ?? ""));
     }
 }

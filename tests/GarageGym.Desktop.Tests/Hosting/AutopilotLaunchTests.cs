@@ -26,7 +26,10 @@ public sealed class AutopilotLaunchTests : IDisposable
         // The yard's small tip and the first cars' payments buy the first carry step, then the gym's opening.
         Assert.Contains("GymOpening", line.GetProperty("unlocks").EnumerateArray().Select(e => e.GetString()));
         Assert.Equal(JsonValueKind.Array, line.GetProperty("upgrades").ValueKind);
-        Assert.True(line.GetProperty("customersServed").GetInt32() > 0);
+        // Cars, visitors and VIPs are counted apart; five minutes see cars repaired and visitors checked in.
+        Assert.True(line.GetProperty("carsServed").GetInt32() > 0);
+        Assert.True(line.GetProperty("visitorsServed").GetInt32() > 0);
+        Assert.InRange(line.GetProperty("vipsServed").GetInt32(), 0, line.GetProperty("visitorsServed").GetInt32());
         var earned = line.GetProperty("cashEarned").GetInt64();
         var spent = line.GetProperty("cashSpent").GetInt64();
         Assert.Equal(line.GetProperty("cash").GetInt64(), earned - spent);
@@ -36,6 +39,7 @@ public sealed class AutopilotLaunchTests : IDisposable
         Assert.StartsWith("seconds,cash,earned,spent,earned_Bays,earned_CashPile", rows[0]);
         Assert.Equal(302, rows.Length);
         var summary = File.ReadAllText(Path.ChangeExtension(png, ".txt"));
+        Assert.Matches(@"Served: \d+ cars, \d+ visitors, \d+ VIPs\.", summary);
         Assert.Matches(@"unlock   GymOpening for \d+  \(open at 0:\d\d, saved for \d:\d\d\)", summary);
         // The car shop's rules hold whoever plays; in the gym's first minutes a visitor may wait
         // longer for a room than a staffed gym allows, which the report tells rather than hides.

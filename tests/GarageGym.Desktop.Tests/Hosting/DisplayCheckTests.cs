@@ -24,4 +24,12 @@ public sealed class DisplayCheckTests
     {
         Assert.False(XDisplayProbe.CanOpen(":4242"));
     }
+
+    [Fact]
+    public void A_display_that_takes_the_connection_and_never_answers_does_not_answer_within_the_limit()
+    {
+        using var silent = new SilentDisplay();
+
+        Assert.False(XDisplayProbe.CanOpen(silent.Name, TimeSpan.FromSeconds(1)));
+    }
 }

@@ -16,4 +16,15 @@ public sealed class FrameTimeStatsTests
 
         Assert.Equal(median, stats.MedianSeconds(), 9);
     }
+
+    [Fact]
+    public void The_p95_is_the_slowest_of_the_fastest_ninety_five_in_a_hundred()
+    {
+        var stats = new FrameTimeStats();
+        // 1..100 ms, shuffled so order cannot matter.
+        foreach (var ms in Enumerable.Range(1, 100).OrderBy(i => (i * 37) % 101)) stats.Add(ms / 1000.0, drawCalls: ms);
+
+        Assert.Equal(0.095, stats.P95Seconds(), 9);
+        Assert.Contains("draw calls 51 a frame (most 100)", stats.Summary());
+    }
 }

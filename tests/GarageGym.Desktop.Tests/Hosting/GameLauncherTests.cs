@@ -69,17 +69,20 @@ public sealed class GameLauncherTests : IDisposable
         Assert.False(File.Exists(Path.Combine(m_Dir, "progress.db")));
     }
 
-    [Fact]
-    public void A_headless_run_prints_one_json_line_keeps_its_progress_and_exits_0()
+    // A time shorter than one frame still plays one: the scene is started and the run means something.
+    [Theory]
+    [InlineData("0.5", 30)]
+    [InlineData("1e-9", 1)]
+    public void A_headless_run_prints_one_json_line_keeps_its_progress_and_exits_0(string seconds, int frames)
     {
-        var code = Launcher(new FakeContent()).Run(["--headless", "--seconds", "0.5", "--data-dir", m_Dir]);
+        var code = Launcher(new FakeContent()).Run(["--headless", "--seconds", seconds, "--data-dir", m_Dir]);
 
         Assert.Equal(ExitCodes.Ok, code);
         var line = Assert.Single(m_Out.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
         using var json = JsonDocument.Parse(line);
-        Assert.Equal(30, json.RootElement.GetProperty("frames").GetInt32());
+        Assert.Equal(frames, json.RootElement.GetProperty("frames").GetInt32());
         Assert.Equal(1, json.RootElement.GetProperty("sceneObjects").GetInt32());
-        Assert.Equal(30, json.RootElement.GetProperty("cash").GetInt32());
+        Assert.Equal(frames, json.RootElement.GetProperty("cash").GetInt32());
         Assert.True(File.Exists(Path.Combine(m_Dir, "progress.db")));
     }
 
@@ -93,7 +96,7 @@ public sealed class GameLauncherTests : IDisposable
         var code = Launcher(new FakeContent()).Run(["--headless", "--seconds", "1", "--data-dir", Path.Combine(blocker, "saves")]);
 
         Assert.Equal(ExitCodes.Failed, code);
-        Assert.Contains(m_Log.Errors, e => e.StartsWith("The game could not start"));
+        Assert.Equal($"The data folder '{Path.Combine(blocker, "saves")}' cannot be made, because '{blocker}' is a file and not a folder; choose another folder with --data-dir.", Assert.Single(m_Log.Errors));
         Assert.Equal("", m_Out.ToString());
     }
 

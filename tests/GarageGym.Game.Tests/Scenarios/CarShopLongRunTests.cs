@@ -39,11 +39,11 @@ public sealed class CarShopLongRunTests(Xunit.Abstractions.ITestOutputHelper out
         }
 
         // A car that has paid may still be driving off; the rest are being served.
-        var done = watch.Arrived.Where(a => watch.PaidWhenDone.ContainsKey(a.Car)).ToList();
-        output.WriteLine($"{watch.Arrived.Count} cars arrived, {done.Count} paid and left, {watch.BillsPaid} bills paid, {watch.CashGained} cash collected");
+        var done = watch.Visits.Where(v => v.PaidWhenDone is not null).ToList();
+        output.WriteLine($"{watch.Visits.Count} cars arrived, {done.Count} paid and left, {watch.BillsPaid} bills paid, {watch.CashGained} cash collected");
         Assert.True(done.Count >= 20, $"only {done.Count} cars were served in half an hour");
-        Assert.All(done, a => Assert.Equal((int)MathF.Ceiling(a.Cost), watch.PaidWhenDone[a.Car]));
-        Assert.True(watch.Arrived.Count - done.Count <= settings.MaxCustomersCount, "the cars not done are the ones being served");
+        Assert.All(done, v => Assert.Equal((int)MathF.Ceiling(v.Cost), v.PaidWhenDone));
+        Assert.True(watch.Visits.Count - done.Count <= settings.MaxCustomersCount, "the cars not done are the ones being served");
         Assert.True(game.Object("Bays/Bay2").ActiveInHierarchy, "the second bay was bought from the cars' money");
         Assert.Equal(2, settings.MaxCustomersCount);
         Assert.Equal(settings.MaxCustomersCount, watch.MaxCustomers);

@@ -129,6 +129,28 @@ public sealed class CarShopScenarioTests : IDisposable
     }
 
     [Fact]
+    public void Bills_piled_past_the_money_stacks_room_all_come_back_after_two_restarts()
+    {
+        using (var store = m_Save.Open()) store.SetInt("Bay1_Money", 120);
+        for (var restart = 0; restart < 2; restart++)
+        {
+            using var game = TestGame.Start(m_Save.Open());
+            game.RunFrames(3);
+            var money = game.Stack("Bays/Bay1/Money");
+            Assert.True(money.MaxCapacity < 120, "the pile is larger than the stack's room");
+            Assert.Equal(120, money.StackedItems.Count);
+        }
+        using (var game = TestGame.Start(m_Save.Open()))
+        {
+            game.RunFrames(3);
+            var money = game.Stack("Bays/Bay1/Money");
+            money.AddStackable(game.World.Instantiate(money.StackedItems[0]!, Vector3.Zero, Quaternion.Identity), true);
+            game.RunFrames(1);
+            Assert.Equal(121, game.World.Prefs.GetInt("Bay1_Money"));
+        }
+    }
+
+    [Fact]
     public void A_restart_while_a_car_pays_frees_the_bay_and_keeps_exactly_the_bills_already_paid()
     {
         int paid, cash;

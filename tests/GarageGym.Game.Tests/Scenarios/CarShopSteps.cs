@@ -25,6 +25,12 @@ internal static class CarShopSteps
         var shelf = game.Stack("WheelShelf");
         while (shelf.StackedItems.Count < atLeast)
         {
+            // Standing on one bay's money mat can pick up the next bay's old parts: those go first.
+            if (game.Carried.StackedItems.Count > 0)
+            {
+                game.WalkTo("TrashCan/DropZone");
+                game.RunUntil(() => game.Carried.StackedItems.Count == 0, timeout: 10, "the hands are emptied into the trash");
+            }
             var drop = game.Stack("TireSupply");
             game.RunUntil(() => drop.StackedItems.Count > 0, timeout: 40, "tires lie on the tire drop");
             game.WalkTo("TireSupply");

@@ -1,3 +1,4 @@
+using GarageGym.Game.Player.Animation;
 using GarageGym.Game.Player.Movement;
 using GarageGym.Game.Stacking.Holders;
 using GarageGym.Runtime.Cameras;
@@ -35,7 +36,7 @@ public sealed class FirstLoopScenarioTests : IDisposable
     }
 
     [Fact]
-    public void A_full_stack_halves_the_walk_and_shows_the_badge()
+    public void A_full_stack_slows_the_walk_to_the_carrying_pace_and_shows_the_badge()
     {
         using var game = TestGame.Start();
         game.RunUntil(() => game.Component<StackManager>("TireSupply").StackedItems.Count >= game.Carried.maxCapacity, timeout: 15);
@@ -46,7 +47,9 @@ public sealed class FirstLoopScenarioTests : IDisposable
         game.RunUntil(() => !game.Carried.HasCapacity, timeout: 5);
         game.RunFor(1.5f);
 
-        Assert.Equal(fullSpeed / 2f, mover.FullSpeed, 3);
+        var carrying = game.Component<CharacterAnimationManager_Stacking>("Player").m_SpeedMultiplier.Value;
+        Assert.InRange(carrying, 0.5f, 0.9f);
+        Assert.Equal(fullSpeed * carrying, mover.FullSpeed, 3);
         Assert.True(game.Object("HUD/MaxBadge").Transform.LocalScale.X > 0.9f, "the MAX badge is shown");
     }
 

@@ -47,6 +47,45 @@ public sealed class MovementScenarioTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]    // carrying slows the walk, but not to a crawl
+    public void A_short_key_tap_walks_more_than_a_floor_tile(bool carrying)
+    {
+        using var game = TestGame.Start();
+        if (carrying)
+        {
+            var tire = game.Content.GetTemplate("templates/items/tire").GetComponent<GarageGym.Game.Stacking.Holders.Stackable>()!;
+            game.Carried.AddStackable(game.World.Instantiate(tire), true);
+            game.RunFrames(2);
+        }
+        var start = game.Player.Transform.Position;
+
+        game.Keys.Hold(Key.W);
+        game.RunFor(0.6f);
+        game.Keys.ReleaseAll();
+        game.RunFor(0.5f);
+
+        Assert.True(Vector3.Distance(start, game.Player.Transform.Position) > 2f, "a 0.6 s tap walks past the 2 m tile it started on");
+    }
+
+    [Fact]
+    public void A_car_blocks_the_player_like_a_wall()
+    {
+        using var game = TestGame.Start();
+        game.RunUntil(() => game.Bay().IsReadyToClean, timeout: 40, "a car stands on the first bay's lift");
+        var car = game.World.FindAll<GarageGym.Game.CarShop.Cars.CarMover>().Single().Transform.Position;
+        var body = game.Component<GarageGym.Runtime.Physics.RigidBody>("Player");
+        body.Position = new Vector3(car.X + 3f, 0f, car.Z);
+        body.Velocity = Vector3.Zero;
+
+        game.Keys.Hold(Key.A);
+        game.RunFor(2f);
+
+        var gap = game.Player.Transform.Position.X - car.X;
+        Assert.True(gap > 1.2f, $"the player stands {gap} m from the car's middle, inside its 1 m half-width and its own 0.35 m");
+    }
+
+    [Theory]
     [InlineData(Key.S)]   // out through the gap in the front wall that the cars come in by
     [InlineData(Key.A)]
     public void The_player_cannot_walk_out_of_the_level(Key key)

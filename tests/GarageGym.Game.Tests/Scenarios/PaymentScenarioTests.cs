@@ -134,6 +134,28 @@ public sealed class PaymentScenarioTests : IDisposable
         again.RunUntil(() => again.Carried.StackedItems.Count == capacity, timeout: 5, "the player carries the larger stack");
     }
 
+    [Fact]
+    public void A_save_two_copies_played_at_once_gets_every_paid_step_it_lost()
+    {
+        // Both copies paid into the same pads and each stored its own step: every step is paid,
+        // the ladders stand one state short.
+        var save = PrefsStore.InMemory();
+        foreach (var (key, paid) in new[] { ("StackCapacity_1", 15f), ("StackCapacity_2", 35f), ("StackCapacity_3", 40f), ("WheelMachineTime_1", 30f), ("WheelMachineTime_2", 45f) })
+            save.SetFloat(key + "_Money", paid);
+        save.SetInt("StackCapacity_StateIndex", 2);
+        save.SetInt("WheelMachineTime_StateIndex", 1);
+
+        using var game = TestGame.Start(save);
+
+        var capacity = game.Content.GetAsset<ScriptableUpgrade>("assets/upgrades/StackCapacity");
+        var wheelTime = game.Content.GetAsset<ScriptableUpgrade>("assets/upgrades/WheelMachineTime");
+        Assert.Equal((3, 2), (capacity.CurrentStateIndex(save), wheelTime.CurrentStateIndex(save)));
+        Assert.Equal((int)capacity.States[3].Value, game.Carried.maxCapacity);
+        Assert.True(game.Object("CapacityUpgrade/Max").ActiveInHierarchy);
+        Assert.True(game.Object("WheelTimeUpgrade/Max").ActiveInHierarchy);
+        Assert.Equal(2, game.Log.Warnings.Count(w => w.Contains("is paid for", StringComparison.Ordinal)));
+    }
+
     // Past the wheel machine's tray first: the side room's wall stands in the straight way.
     private static void WalkToDamperPad(TestGame game)
     {

@@ -1,3 +1,4 @@
+using GarageGym.Game.Stacking.Persistence;
 using GarageGym.Game.Core.Resources;
 using GarageGym.Game.Stacking.Holders;
 using GarageGym.Runtime.Services;
@@ -34,8 +35,15 @@ public sealed class StoredValueFuzzTests
         Assert.Empty(((MemoryLog)game.World.Log).Errors);
         Assert.InRange(Cash.Value, 0, int.MaxValue);
         Assert.InRange(LevelNumber.Value, 1, LevelNumber.ResourceObject!.MaxLevel);
+        // A stored stack may come back larger than its room (a money stack takes every bill put
+        // down), but never past its loader's ceiling.
+        var ceilings = game.World.FindAll<StackSaveLoader>().Where(l => l.m_StackManager is not null)
+            .ToDictionary(l => l.m_StackManager!, l => l.m_MaxStoredCount);
         foreach (var holder in game.World.FindAll<StackManager>())
-            Assert.True(holder.StackedItems.Count <= Math.Max(holder.MaxCapacity, 0), $"{holder.SceneObject.Path} holds {holder.StackedItems.Count} of {holder.MaxCapacity}");
+        {
+            var most = Math.Max(holder.MaxCapacity, ceilings.GetValueOrDefault(holder, 0));
+            Assert.True(holder.StackedItems.Count <= most, $"{holder.SceneObject.Path} holds {holder.StackedItems.Count} of {most}");
+        }
     }
 
     private static List<string> KeysTheGameUses()

@@ -79,7 +79,8 @@ public sealed class World1TutorialScenarioTests
 
     private static readonly string[] Pads =
     [
-        "Bays/Bay2Lock/PayPad", "Bays/Bay3Lock/PayPad", "Bays/Bay4Lock/PayPad", "DamperBay/Lock/PayPad", "FuelBay/Lock/PayPad",
+        // The fourth bay's pad waits behind its star gate for the second star level: the gate shows.
+        "Bays/Bay2Lock/PayPad", "Bays/Bay3Lock/PayPad", "Bays/Bay4Lock/StarGate", "DamperBay/Lock/PayPad", "FuelBay/Lock/PayPad",
         "WrenchBay/Lock/PayPad", "CapacityUpgrade/Step1/PayPad", "WheelTimeUpgrade/Step1/PayPad", "GymOpening/Locked/PayPad",
         "HireCarShopCarrier/PayPad",
     ];

@@ -24,4 +24,24 @@ public sealed class GymWatchTests
         Assert.InRange(watch.Faults.Count, 1, watch.VisitorsSeen);
         Assert.All(watch.Faults.Kept, f => Assert.Contains("has been '", f));
     }
+
+    [Fact]
+    public void A_visitor_who_is_gone_is_still_counted()
+    {
+        var store = PrefsStore.InMemory();
+        store.SetFloat("GymOpening_Money", 100_000f);
+        using var game = TestGame.Start(store);
+        var watch = GymWatch.Of(game.World);
+        game.RunUntil(() => game.World.FindAll<GymCustomer>().Count > 0, 60f);
+        watch.Look();
+        var seen = watch.VisitorsSeen;
+
+        game.World.Destroy(game.World.FindAll<GymCustomer>()[0].SceneObject);
+        game.RunFrames(1);
+        watch.Look();
+
+        // The watch lets go of who has left, but they were seen all the same.
+        Assert.True(seen >= 1);
+        Assert.True(watch.VisitorsSeen >= seen, $"{watch.VisitorsSeen} visitors seen after {seen}");
+    }
 }

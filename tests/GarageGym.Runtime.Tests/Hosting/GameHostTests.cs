@@ -95,7 +95,7 @@ public sealed class GameHostTests
         }
         finally
         {
-            foreach (var suffix in new[] { "", "-wal", "-shm" }) File.Delete(path + suffix);
+            foreach (var suffix in new[] { "", "-wal", "-shm", SaveLock.Suffix }) File.Delete(path + suffix);
         }
     }
 

@@ -1,6 +1,8 @@
 using GarageGym.Runtime.Hosting;
 using GarageGym.Runtime.Scene;
 using GarageGym.Runtime.Services;
+using GarageGym.Runtime.Storage;
+using GarageGym.Runtime.Tests.Storage;
 
 namespace GarageGym.Runtime.Tests.Hosting;
 
@@ -104,6 +106,43 @@ public sealed class GameStartupTests : IDisposable
 
         Assert.True(result.Started);
         Assert.Null(result.Store!.FilePath);
+    }
+
+    // Each case a player can give --data-dir: the game's own line saying what, where and what to
+    // do, never the system's message alone, and nothing of a save lost.
+    [Theory]
+    [InlineData("under a file", "cannot be made, because '{file}' is a file and not a folder; choose another folder with --data-dir")]
+    [InlineData("a file", "is a file; remove it, or choose another folder with --data-dir")]
+    [InlineData("read-only", "cannot be written (permission denied); make it writable for you, or choose another folder with --data-dir")]
+    [InlineData("garbage in a read-only folder", "is damaged (SQLite Error 26: 'file is not a database') and cannot be moved aside, because its folder '{dir}' cannot be written")]
+    public void A_data_folder_the_game_cannot_use_is_refused_in_one_line_of_the_games_own(string folder, string message)
+    {
+        Directory.CreateDirectory(m_Dir);
+        var file = Path.Combine(m_Dir, "afile");
+        var dir = folder switch
+        {
+            "under a file" => Path.Combine(file, "sub"),
+            "a file" => file,
+            _ => Path.Combine(m_Dir, "saves"),
+        };
+        File.WriteAllText(file, "not a folder");
+        Directory.CreateDirectory(Path.Combine(m_Dir, "saves"));
+        var garbage = new byte[4096];
+        new Random(3).NextBytes(garbage);
+        if (folder.StartsWith("garbage", StringComparison.Ordinal))
+        {
+            File.WriteAllBytes(Path.Combine(dir, "progress.db"), garbage);
+            File.WriteAllBytes(Path.Combine(dir, "progress.db.lock"), []);
+        }
+
+        StoreUnavailableException refused;
+        using (folder.Contains("read-only", StringComparison.Ordinal) ? new ReadOnlyFile(dir) : null)
+            refused = Assert.Throws<StoreUnavailableException>(() => new GameStartup(() => new TestContent(), m_Log) { DataDir = dir }.Start());
+
+        Assert.Contains(message.Replace("{file}", file).Replace("{dir}", dir), refused.Message);
+        Assert.Contains($"'{dir}", refused.Message);
+        Assert.DoesNotContain('\n', refused.Message);
+        if (folder.StartsWith("garbage", StringComparison.Ordinal)) Assert.Equal(garbage, File.ReadAllBytes(Path.Combine(dir, "progress.db")));
     }
 
     private GameStartup Startup(TestContent content) => new(() => content, m_Log) { DataDir = m_Dir };

@@ -12,6 +12,8 @@ public sealed class HeadlessHostTests
     [InlineData(60.0, 3600L)]
     [InlineData(0.01, 1L)]
     [InlineData(1.01, 61L)]
+    [InlineData(1e-9, 1L)]
+    [InlineData(double.Epsilon, 1L)]
     public void Seconds_become_whole_sixtieths_rounded_up(double seconds, long frames) =>
         Assert.Equal(frames, HeadlessHost.FramesFor(seconds));
 
@@ -37,7 +39,7 @@ public sealed class HeadlessHostTests
         Assert.DoesNotContain('\n', line);
         using var json = JsonDocument.Parse(line);
         var names = json.RootElement.EnumerateObject().Select(p => p.Name).ToArray();
-        Assert.Equal(["frames", "gameSeconds", "wallSeconds", "sceneObjects", "cash", "level"], names);
+        Assert.Equal(["frames", "gameSeconds", "wallSeconds", "sceneObjects", "cash", "gen2Collections", "level"], names);
         Assert.Equal(120, json.RootElement.GetProperty("frames").GetInt64());
         Assert.Equal(2.0, json.RootElement.GetProperty("gameSeconds").GetDouble(), 3);
         Assert.True(json.RootElement.GetProperty("wallSeconds").GetDouble() >= 0);

@@ -157,6 +157,20 @@ public class InputSystemTests
         Assert.Equal(y, v.Y, 5);
     }
 
+    [Theory]
+    [InlineData(0.3f, 0.4f, 0.3f, 0.4f)]   // the stick's lean is kept: half a lean walks at half speed
+    [InlineData(3f, 4f, 0.6f, 0.8f)]       // never more than a full lean
+    public void SteeringVector_TakesTheStickWhileNoKeyIsHeld(float x, float y, float expectedX, float expectedY)
+    {
+        m_Keyboard.Stick = new Vector2(x, y);
+        m_World.Step(Frame);
+        Assert.Equal(new Vector2(expectedX, expectedY), m_Input.SteeringVector);
+
+        m_Keyboard.Hold(Key.D);
+        m_World.Step(Frame);
+        Assert.Equal(new Vector2(1f, 0f), m_Input.SteeringVector);
+    }
+
     [Fact]
     public void HeldKey_IsPressedOnItsFirstFrameOnly()
     {

@@ -1,10 +1,10 @@
 using System.Numerics;
 using GarageGym.Game.Core.Ids;
+using GarageGym.Game.Core.Movement;
 using GarageGym.Game.Core.Resources;
 using GarageGym.Game.Core.Triggers;
 using GarageGym.Game.Economy.Payments;
 using GarageGym.Game.Economy.Unlocking;
-using GarageGym.Game.Player;
 using GarageGym.Game.Stacking.Flight;
 using GarageGym.Game.Stacking.Holders;
 using GarageGym.Runtime.Scene;

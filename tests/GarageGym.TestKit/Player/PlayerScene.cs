@@ -1,5 +1,5 @@
 using System.Numerics;
-using GarageGym.Game.Player;
+using GarageGym.Game.Core.Movement;
 using GarageGym.Game.Player.Input;
 using GarageGym.Game.Player.Movement;
 using GarageGym.Runtime.Input;

@@ -1,3 +1,4 @@
+using GarageGym.Runtime.Audio;
 using GarageGym.Runtime.Scene;
 using GarageGym.Runtime.Storage;
 
@@ -7,7 +8,9 @@ namespace GarageGym.Game.Core.Resources;
 /// How far the business has grown: a stored progress total and a star level that rises by one
 /// each time the progress reaches the next cumulative threshold. Nothing is held in memory but
 /// the pending level-up sound, so callers pass the store every time.
-/// Asset data: <c>m_StarsStateMaxProgresses</c> (empty).
+/// Asset data: <c>m_StarsStateMaxProgresses</c> (empty) the cumulative progress each level needs;
+/// <c>m_LevelUpAudioClip</c> (none: silent) the sound of a level reached, played where the stars are shown.
+/// A stored level past the last one the thresholds allow is a damaged save and is held to it.
 /// </summary>
 public sealed class StarLevelNumber : DataAsset
 {
@@ -15,6 +18,7 @@ public sealed class StarLevelNumber : DataAsset
     public const string ProgressKey = "StarsProgress";
 
     [Serialized, ValueRange(0)] internal List<int> m_StarsStateMaxProgresses = new();
+    [Serialized] internal AudioClip? m_LevelUpAudioClip;
 
     /// <summary>Called with the number of stars just shown.</summary>
     public event Action<int>? ShowStarsEvent;
@@ -24,8 +28,16 @@ public sealed class StarLevelNumber : DataAsset
 
     public IReadOnlyList<int> Thresholds => m_StarsStateMaxProgresses;
 
-    /// <summary>The stored star level; star levels count from 1.</summary>
-    public int StarsLevel(PrefsStore prefs) => prefs.GetInt(StarsLevelKey, 1, 1, int.MaxValue);
+    /// <summary>The highest level there is: one past the last threshold.</summary>
+    public int TopLevel => m_StarsStateMaxProgresses.Count + 1;
+
+    public AudioClip? LevelUpAudioClip => m_LevelUpAudioClip;
+
+    /// <summary>How many listen to <see cref="ShowStarsEvent"/>: what a scene left behind shows here.</summary>
+    internal int ShowStarsListeners => ShowStarsEvent?.GetInvocationList().Length ?? 0;
+
+    /// <summary>The stored star level; star levels count from 1 to <see cref="TopLevel"/>.</summary>
+    public int StarsLevel(PrefsStore prefs) => prefs.GetInt(StarsLevelKey, 1, 1, TopLevel);
 
     public void SetStarsLevel(PrefsStore prefs, int level) => prefs.SetInt(StarsLevelKey, level);
 
@@ -62,7 +74,7 @@ public sealed class StarLevelNumber : DataAsset
     {
         if (count <= 0) return;
         ShowStarsEvent?.Invoke(count);
-        // The level-up sound is due now; there is no sound asset to play yet, so it is only marked played.
+        // Listeners that play the level-up sound read the flag during the call.
         PlayAudioClip = false;
     }
 

@@ -11,11 +11,18 @@ namespace GarageGym.Game.Economy.Payments;
 /// </summary>
 /// <remarks>
 /// Scene data (beside the pay point's own, where <c>m_MaxRequiredAmount</c> is the star level
-/// required): <c>m_StarLevelNumber</c> (none: the star level).
+/// required): <c>m_StarLevelNumber</c> (none: the star level); <c>m_LockedSign</c> (none) what
+/// stands in front of the pay point while the gate is shut ("Star level 3"), taken away when it opens;
+/// <c>m_ShownWhenOpen</c> (empty) what is hidden while the gate is shut (the money pad behind it, so
+/// no money goes into a purchase the stars do not allow yet).
 /// </remarks>
 public sealed class ResourceDependent_ResourceProvider_StarLevel : ResourceDependent_ResourceProvider, IContentValidation
 {
     [Serialized, Required] internal StarLevelNumber? m_StarLevelNumber;
+    [Serialized] internal Runtime.Scene.SceneObject? m_LockedSign;
+    [Serialized] internal List<Runtime.Scene.SceneObject?> m_ShownWhenOpen = new();
+
+    private bool m_HidThem;
 
     private float m_ProvidedAmount;
     private Subscription? m_StarsListener;
@@ -28,7 +35,16 @@ public sealed class ResourceDependent_ResourceProvider_StarLevel : ResourceDepen
 
     public override bool IsCompleted => m_StarLevelNumber is { } stars && m_MaxRequiredAmount <= stars.StarsLevel(World.Prefs);
 
-    public override void OnComplete() => m_StarsListener?.End();
+    public override void OnComplete()
+    {
+        m_StarsListener?.End();
+        if (m_LockedSign && m_LockedSign!.ActiveSelf) m_LockedSign.SetActive(false);
+        // Only what the gate hid comes back: a pad already paid and put away stays away.
+        if (!m_HidThem) return;
+        m_HidThem = false;
+        foreach (var o in m_ShownWhenOpen)
+            if (o && !o!.IsDestroyed) o.SetActive(true);
+    }
 
     public void OnStarLevelChanged(int starLevel) => OnValueProvided(0f);
 
@@ -41,7 +57,18 @@ public sealed class ResourceDependent_ResourceProvider_StarLevel : ResourceDepen
     // asset calling it until the next stars are shown.
     protected override void OnEnabled()
     {
-        if (m_StarsListener is { IsEnded: false } || m_StarLevelNumber is not { } stars || IsCompleted) return;
+        if (m_StarsListener is { IsEnded: false } || m_StarLevelNumber is not { } stars) return;
+        if (IsCompleted)
+        {
+            OnComplete();
+            return;
+        }
+        if (!m_HidThem)
+        {
+            m_HidThem = true;
+            foreach (var o in m_ShownWhenOpen)
+                if (o) o!.SetActive(false);
+        }
         // The star asset outlives the scene; the listener ends with this gate.
         m_StarsListener = Listen(() => stars.ShowStarsEvent += OnStarLevelChanged, () => stars.ShowStarsEvent -= OnStarLevelChanged);
     }

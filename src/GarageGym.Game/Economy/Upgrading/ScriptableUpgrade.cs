@@ -62,6 +62,20 @@ public sealed class ScriptableUpgrade : DataAsset, IContentValidation
         UpgradedEvent?.Invoke(this);
     }
 
+    /// <summary>
+    /// Raises the stored state to <paramref name="index"/> (held inside the ladder) when it stands
+    /// below, telling every listener; returns the state it stood at, or null when nothing changed.
+    /// </summary>
+    public int? BringForwardTo(PrefsStore prefs, int index)
+    {
+        var current = CurrentStateIndex(prefs);
+        index = Math.Min(index, LastIndex);
+        if (current >= index) return null;
+        prefs.SetInt(PrefsKey, index);
+        UpgradedEvent?.Invoke(this);
+        return current;
+    }
+
     public IEnumerable<(string Field, string Message)> ValidateContent()
     {
         for (var i = 0; i < m_States.Count; i++)

@@ -14,7 +14,8 @@ public sealed class Upgrader_ScriptableUpgrader : Component, IIDProvider, IConte
 {
     [Serialized] internal string m_UpgradeLevelID = "";
     [Serialized, Required] internal Upgrader? m_Upgrader;
-    [Serialized, Required] internal ScriptableUpgrade? m_ScriptableUpgrade;
+    // A ladder template leaves the upgrade to each placed copy.
+    [Serialized, Required(WherePlaced = true)] internal ScriptableUpgrade? m_ScriptableUpgrade;
 
     private bool m_FirstEnableDone;
     private Subscription? m_PriceListener;
@@ -36,16 +37,17 @@ public sealed class Upgrader_ScriptableUpgrader : Component, IIDProvider, IConte
         get
         {
             if (m_ScriptableUpgrade is not { } upgrade || upgrade.States.Count == 0) return null;
-            if (int.TryParse(m_UpgradeLevelID, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var level))
-                return upgrade.States[Math.Clamp(level, 0, upgrade.States.Count - 1)];
+            if (BoughtLevel is { } level) return upgrade.States[Math.Clamp(level, 0, upgrade.States.Count - 1)];
             return SceneObject.World is { } world ? upgrade.NextState(world.Prefs) : null;
         }
     }
 
+    private int? BoughtLevel =>
+        int.TryParse(m_UpgradeLevelID, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var level) ? level : null;
+
     public IEnumerable<(string Field, string Message)> ValidateContent()
     {
         if (m_Upgrader is null) yield return (nameof(m_Upgrader), "names no upgrader, so the step can never be bought.");
-        if (m_ScriptableUpgrade is null) yield return (nameof(m_ScriptableUpgrade), "names no upgrade to raise.");
     }
 
     /// <summary>The upgrader's effects are over: the point goes away.</summary>
@@ -61,12 +63,22 @@ public sealed class Upgrader_ScriptableUpgrader : Component, IIDProvider, IConte
         m_FirstEnableDone = true;
         if (IsUpgraded)
         {
+            CatchUpLadder();
             SceneObject.SetActive(false);
             return;
         }
         var upgrader = Target;
         m_PriceListener = Listen(() => upgrader.PriceCompletedEvent += OnPriceCompleted, () => upgrader.PriceCompletedEvent -= OnPriceCompleted);
         m_CompletionListener = Listen(() => upgrader.CompletedEvent += OnUpgradeCompleted, () => upgrader.CompletedEvent -= OnUpgradeCompleted);
+    }
+
+    // A save once played by two copies of the game at the same time can hold a paid step whose
+    // upgrade was stored by the other copy one state lower: the player paid for this state, so it
+    // is given, with a word in the log.
+    private void CatchUpLadder()
+    {
+        if (BoughtLevel is not { } level || UpgradeAsset.BringForwardTo(World.Prefs, level) is not { } was) return;
+        World.Log.Warning($"The upgrade step '{ID}' is paid for, but its upgrade was stored at state {was}; it is raised to state {UpgradeAsset.CurrentStateIndex(World.Prefs)}.");
     }
 
     // Stored in the frame of the last payment, before the effects play.

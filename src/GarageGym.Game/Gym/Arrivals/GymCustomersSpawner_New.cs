@@ -4,6 +4,7 @@ using GarageGym.Runtime.Routines;
 
 namespace GarageGym.Game.Gym.Arrivals;
 
+// Twin of GymCustomersSpawner_New1: this one counts the visitors present against a cap; _New1 counts none and only holds back while the desk's line is long.
 /// <summary>From the start, sends visitors in within the cap; a visitor stops counting when it turns to the exit. A visitor that never got that far (removed) stops counting too.</summary>
 /// <remarks>Scene data: those of <see cref="GymCustomersSpawnerBase"/>.</remarks>
 public sealed class GymCustomersSpawner_New : GymCustomersSpawnerBase

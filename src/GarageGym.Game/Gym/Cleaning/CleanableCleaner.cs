@@ -33,6 +33,9 @@ public sealed class CleanableCleaner : Component, ITriggerable<ICleanerPersonDat
 
     public float ActionProgressValue => m_ProgressValue;
 
+    /// <summary>From the moment the target gets dirty until it is clean again.</summary>
+    public bool IsActionRunning => m_CleaningRoutine is not null || m_CleanableTarget is { IsCleaned: false };
+
     public bool HasCleanerMan { get; private set; }
 
     public float CleaningDuration { get; private set; } = float.MaxValue;

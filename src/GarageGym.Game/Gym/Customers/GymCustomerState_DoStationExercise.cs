@@ -19,7 +19,9 @@ namespace GarageGym.Game.Gym.Customers;
 /// asks); <c>m_InterstitialOrderContent</c> (none) the bubble shown while asking;
 /// <c>m_StackableMoneyTemplate</c> (required) one bill; <c>m_TipMoneyTemplate</c> (required) a loose
 /// bill; <c>m_PaymentPoint</c> (none: the visitor); <c>m_OnDeliveringCompletedNextState</c> (required);
-/// <c>m_TreadmillChance</c> (51 in 100); <c>m_MaxTreadmillQueue</c> (2) waiting beyond which nobody joins.
+/// <c>m_TreadmillChance</c> (51 in 100); <c>m_MaxTreadmillQueue</c> (2) waiting beyond which nobody joins;
+/// <c>m_TreadmillGiveUpTime</c> (180 s) in the treadmill line before the visitor leaves without a run;
+/// <c>m_OrderGiveUpTime</c> (180 s) waiting for the extra item before the visitor goes on without it, and without tipping.
 /// </remarks>
 public sealed class GymCustomerState_DoStationExercise : GymCustomerState, ITriggerable<IStackableGrabberDataHolder>
 {
@@ -32,11 +34,16 @@ public sealed class GymCustomerState_DoStationExercise : GymCustomerState, ITrig
     [Serialized] internal AgentState? m_OnDeliveringCompletedNextState;
     [Serialized] internal int m_TreadmillChance = 51;
     [Serialized] internal int m_MaxTreadmillQueue = 2;
+    [Serialized, ValueRange(0)] internal float m_TreadmillGiveUpTime = 180f;
+    [Serialized, ValueRange(0)] internal float m_OrderGiveUpTime = 180f;
 
     public event Action<IStackableGrabberDataHolder>? EnterTriggerEvent;
 
     /// <summary>The extra item is being waited for now.</summary>
     public bool IsOrdering { get; private set; }
+
+    /// <summary>The kind of item asked for while <see cref="IsOrdering"/>; null otherwise.</summary>
+    public string? OrderedKind => IsOrdering ? m_InterstitialOrder?.OrderIDProvider?.ID : null;
 
     protected override void OnCreated()
     {
@@ -96,13 +103,14 @@ public sealed class GymCustomerState_DoStationExercise : GymCustomerState, ITrig
         var treadmills = customer.GymRoom?.TreadmillRoom;
         if (treadmills is null || !treadmills.IsEnable || treadmills.AgentWaitingQueue is not { } queue) yield break;
         if (queue.WaitingCount > m_MaxTreadmillQueue || World.Random.Range(0, 100) >= m_TreadmillChance) yield break;
-        // Nobody lines up for treadmills whose batteries are all flat: the wait would have no end.
-        if (!treadmills.HasChargedTreadmill) yield break;
 
+        // The line waits while every treadmill is taken or flat: bringing a battery is what starts it
+        // again. Nobody waits for ever, though; a visitor who gave up pays nothing for the run.
         customer.SetActivity("queueing for a treadmill");
+        var giveUpAt = World.Clock.Time + m_TreadmillGiveUpTime;
         mover.SetDestination(queue.GetWaitingPosition(mover), StoppingDistance, false);
-        yield return Wait.Until(() => mover.ReachedToDestinationAndDir() && queue.GetMyIndexInQueue(mover) <= 0
-            && (treadmills.HasReadyTreadmill || !treadmills.HasChargedTreadmill));
+        yield return Wait.Until(() => (mover.ReachedToDestinationAndDir() && queue.GetMyIndexInQueue(mover) <= 0 && treadmills.HasReadyTreadmill)
+            || World.Clock.Time >= giveUpAt);
         if (!treadmills.GetTreadmillPlace(out var place) || place?.TreadmillGymAction is not { } run)
         {
             queue.LeaveWaitingPosition(mover);
@@ -135,8 +143,18 @@ public sealed class GymCustomerState_DoStationExercise : GymCustomerState, ITrig
             provided = true;
         }
         EnterTriggerEvent += OnEnter;
-        yield return Wait.Until(() => provided);
+        // The ask holds the visitor's room, so it is not held for ever: a visitor nobody brought the
+        // item to goes on without it and tips nothing, and the order is free for the next visitor.
+        var giveUpAt = World.Clock.Time + m_OrderGiveUpTime;
+        yield return Wait.Until(() => provided || World.Clock.Time >= giveUpAt);
         IsOrdering = false;
+        if (!provided)
+        {
+            EnterTriggerEvent -= OnEnter;
+            order.OnOrderProvidedForOrderer();
+            m_InterstitialOrderContent?.SetActive(false);
+            yield break;
+        }
         yield return DropTips(m_TipMoneyTemplate, m_PaymentPoint, order.OrderPriceProvider?.Price ?? 0f);
     }
 }

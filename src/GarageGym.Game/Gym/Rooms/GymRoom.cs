@@ -16,7 +16,9 @@ namespace GarageGym.Game.Gym.Rooms;
 /// Scene data: <c>m_GymRoomsHolder</c> (required) the gym's register; <c>m_CurrentRoomSkin</c>
 /// (required) the first furnishing; <c>TreadmillRoom</c> (none) the room's treadmills.
 /// Only a reserved room can be released: a release of a room nobody reserved (a VIP's) or of one
-/// already released does nothing, so a room is never free twice over.
+/// already released does nothing, so a room is never free twice over. A room being refitted
+/// (<see cref="BeginRefit"/>) is handed to nobody until the refit ends. A new furnishing takes over
+/// what lies on the old one's money, garbage and order stacks, so no bill is lost with it.
 /// </remarks>
 public sealed class GymRoom : Component, IContentValidation
 {
@@ -41,6 +43,9 @@ public sealed class GymRoom : Component, IContentValidation
     public GymRoom_Skin? CurrentRoomSkin => m_CurrentRoomSkin;
 
     public bool IsReserved { get; private set; }
+
+    /// <summary>A new furnishing is on its way in: nobody is given the room meanwhile.</summary>
+    public bool IsRefitting { get; private set; }
 
     public StackManager? OrdersStack => m_CurrentRoomSkin?.OrdersStack;
 
@@ -69,7 +74,7 @@ public sealed class GymRoom : Component, IContentValidation
         if (m_GymRoomsHolder is null) return;
         m_GymRoomsHolder.Bind(World);
         // A room opened while a visitor still holds it (closed and reopened) waits for its release.
-        if (!IsReserved && IsClean) m_GymRoomsHolder.AddEmptyStation(this);
+        if (!IsReserved && IsClean && !IsRefitting) m_GymRoomsHolder.AddEmptyStation(this);
         m_GymRoomsHolder.AddActiveStation(this);
     }
 
@@ -95,17 +100,34 @@ public sealed class GymRoom : Component, IContentValidation
         IsReserved = false;
         if (m_CurrentRoomSkin is not null) m_CurrentRoomSkin.RaiseReleased();
         ReleasedEvent?.Invoke(this);
-        if (IsClean) GetEmptyEvent?.Invoke(this);
+        if (IsClean && !IsRefitting) GetEmptyEvent?.Invoke(this);
     }
 
     public void OnRoomEnter() => RoomEnterEvent?.Invoke(this);
 
     public void OnRoomLeaved() => RoomLeavedEvent?.Invoke(this);
 
+    /// <summary>Takes the room out of the free list until <see cref="EndRefit"/>; a visitor in it stays until released.</summary>
+    public void BeginRefit()
+    {
+        if (IsRefitting) return;
+        IsRefitting = true;
+        m_GymRoomsHolder?.Withhold(this);
+    }
+
+    public void EndRefit()
+    {
+        if (!IsRefitting) return;
+        IsRefitting = false;
+        if (!IsReserved && IsClean && IsActiveAndEnabled) m_GymRoomsHolder?.AddEmptyStation(this);
+    }
+
     /// <summary>Swaps the furnishing at once (first set-up by an upgrade).</summary>
     public void SetRoomSkin(GymRoom_Skin newSkin)
     {
         var old = m_CurrentRoomSkin;
+        if (ReferenceEquals(old, newSkin)) return;
+        if (old is not null) old.MoveStacksTo(newSkin);
         old?.OnSkinDead();
         newSkin.OnSkinActivated();
         OnRoomSkinUpdated(old, newSkin);
@@ -115,7 +137,12 @@ public sealed class GymRoom : Component, IContentValidation
     public IEnumerator UpdateRoomSkinLoop(GymRoom_Skin newSkin)
     {
         var old = m_CurrentRoomSkin;
-        if (old is not null) yield return old.OnSkinDyingLoop();
+        if (ReferenceEquals(old, newSkin)) yield break;
+        if (old is not null)
+        {
+            old.MoveStacksTo(newSkin);
+            yield return old.OnSkinDyingLoop();
+        }
         yield return newSkin.OnSkinActivatingLoop();
         OnRoomSkinUpdated(old, newSkin);
     }
@@ -127,12 +154,12 @@ public sealed class GymRoom : Component, IContentValidation
         if (newSkin is not null) newSkin.GetCleanedEvent += OnCleaned;
         m_CurrentRoomSkin = newSkin;
         // The dirt leaves with the old furnishing; a room still held by its visitor comes back at the release.
-        if (oldSkin is not null && oldSkin.IsDirty && !IsReserved) GetEmptyEvent?.Invoke(this);
+        if (oldSkin is not null && oldSkin.IsDirty && !IsReserved && !IsRefitting) GetEmptyEvent?.Invoke(this);
     }
 
     private void OnCleaned(GymRoom_Skin skin)
     {
-        if (!IsReserved) GetEmptyEvent?.Invoke(this);
+        if (!IsReserved && !IsRefitting) GetEmptyEvent?.Invoke(this);
     }
 
     public IEnumerable<(string Field, string Message)> ValidateContent()

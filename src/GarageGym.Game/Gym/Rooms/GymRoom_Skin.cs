@@ -1,4 +1,5 @@
 using System.Collections;
+using GarageGym.Game.Economy.Skins;
 using GarageGym.Game.Gym.Exercises;
 using GarageGym.Game.Stacking.Holders;
 using GarageGym.Runtime.Routines;
@@ -15,7 +16,7 @@ namespace GarageGym.Game.Gym.Rooms;
 /// (VIPs pay onto the money stack); <c>CustomerEnterPoint</c> (none: the skin itself) where visitors
 /// walk to; <c>GarbageSpawnPoint</c> (none). Places and exercises register themselves.
 /// </remarks>
-public class GymRoom_Skin : Component
+public class GymRoom_Skin : Component, ISkin
 {
     public StackManager? OrdersStack;
     public StackManager? GarbagesStack;
@@ -78,6 +79,28 @@ public class GymRoom_Skin : Component
     internal void RaiseReserved() => ReservedEvent?.Invoke(this);
 
     internal void RaiseReleased() => ReleasedEvent?.Invoke(this);
+
+    /// <summary>
+    /// Hands what lies on this furnishing's money, garbage and order stacks to the same stacks of
+    /// <paramref name="next"/>, so nothing is hidden away with this one. A stack the next one lacks keeps its items.
+    /// </summary>
+    public void MoveStacksTo(GymRoom_Skin next)
+    {
+        ArgumentNullException.ThrowIfNull(next);
+        Move(MoneyStack, next.MoneyStack);
+        Move(GarbagesStack, next.GarbagesStack);
+        Move(OrdersStack, next.OrdersStack);
+    }
+
+    private static void Move(StackManager? from, StackManager? to)
+    {
+        if (from is null || to is null || ReferenceEquals(from, to)) return;
+        var items = new List<Stackable>();
+        foreach (var item in from.StackedItems)
+            if (item) items.Add(item!);
+        foreach (var item in items)
+            if (from.RemoveStackable(item)) to.AddStackable(item, isImmediate: true);
+    }
 
     public void OnSkinDead() => SceneObject.SetActive(false);
 

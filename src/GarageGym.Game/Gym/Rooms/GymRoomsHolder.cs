@@ -60,6 +60,9 @@ public sealed class GymRoomsHolder : DataAsset
         room.GetEmptyEvent -= OnStationGetEmpty;
     }
 
+    /// <summary>Takes a room off the free list while it keeps listening, so it comes back once free again.</summary>
+    public void Withhold(GymRoom room) => m_EmptyGymRooms.Remove(room);
+
     /// <summary>A random free room, reserved at once; none when no room is free.</summary>
     public GymRoom? GetEmptyStation(GameWorld world)
     {
@@ -78,7 +81,7 @@ public sealed class GymRoomsHolder : DataAsset
     private void OnStationGetEmpty(GymRoom room)
     {
         // Only an open room comes back; one closed meanwhile would be handed out behind its wall.
-        if (room.IsActiveAndEnabled && !m_EmptyGymRooms.Contains(room)) m_EmptyGymRooms.Add(room);
+        if (room.IsActiveAndEnabled && !room.IsRefitting && !m_EmptyGymRooms.Contains(room)) m_EmptyGymRooms.Add(room);
     }
 
 }

@@ -26,17 +26,6 @@ public sealed class TreadmillRoom : Component
 
     public bool HasReadyTreadmill => m_ReadyTreadmillPlaces.Count > 0;
 
-    /// <summary>Some treadmill has battery left, taken or not: worth lining up for.</summary>
-    public bool HasChargedTreadmill
-    {
-        get
-        {
-            foreach (var place in m_TreadmillPlaces)
-                if (place.BatteryManager is { } battery && battery.RemainedBatteryLife > 0) return true;
-            return false;
-        }
-    }
-
     protected override void OnCreated()
     {
         m_TreadmillPlaces.AddRange(GetComponentsInChildren<TreadmillPlace>());

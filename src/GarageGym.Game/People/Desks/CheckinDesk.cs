@@ -29,6 +29,7 @@ public sealed class CheckinDesk : Component, IProgressableAction, ITriggerable<I
 
     private readonly DeskPresence m_CheckinMans = new();
     private float m_ChekcinProgressValue;
+    private int m_Runs;
 
     public event Action? CheckinStartedEvent;
 
@@ -37,6 +38,8 @@ public sealed class CheckinDesk : Component, IProgressableAction, ITriggerable<I
     public AgentWaitingQueue? AgentWaitingQueue => m_AgentWaitingQueue;
 
     public float ActionProgressValue => m_ChekcinProgressValue;
+
+    public bool IsActionRunning { get; private set; }
 
     public bool HasCheckinMan { get; private set; }
 
@@ -66,22 +69,37 @@ public sealed class CheckinDesk : Component, IProgressableAction, ITriggerable<I
     /// <summary>One visitor's check-in; the visitor's state runs it to its end.</summary>
     public IEnumerator CheckinLoop()
     {
+        var run = ++m_Runs;
         m_ChekcinProgressValue = 0f;
+        IsActionRunning = true;
         CheckinStartedEvent?.Invoke();
         IsCheckinPending = true;
-        yield return Wait.Until(() => HasCheckinMan);
-        IsCheckinPending = false;
-        var rate = CounterEnd / CheckinDuration;
-        var t = 0f;
-        while (true)
+        // A visitor's routine stopped mid-way ends here too, so watchers of the work know it is over.
+        try
         {
-            yield return Wait.EndOfFrame;
-            m_ChekcinProgressValue = t / CounterEnd;
-            t += rate * World.Clock.DeltaTime;
-            if (t >= CounterEnd) break;
+            yield return Wait.Until(() => HasCheckinMan);
+            IsCheckinPending = false;
+            var rate = CounterEnd / CheckinDuration;
+            var t = 0f;
+            while (true)
+            {
+                yield return Wait.EndOfFrame;
+                m_ChekcinProgressValue = t / CounterEnd;
+                t += rate * World.Clock.DeltaTime;
+                if (t >= CounterEnd) break;
+            }
+            m_ChekcinProgressValue = 1f;
+            CheckinDoneEvent?.Invoke();
         }
-        m_ChekcinProgressValue = 1f;
-        CheckinDoneEvent?.Invoke();
+        finally
+        {
+            // A later visitor's check-in may have begun before this one was broken off: it is not ended here.
+            if (run == m_Runs)
+            {
+                IsCheckinPending = false;
+                IsActionRunning = false;
+            }
+        }
     }
 
     public void AddStartActionListener(Action action) => CheckinStartedEvent += action;

@@ -6,6 +6,9 @@ public interface IProgressableAction
     /// <summary>How far the work has come, 0 to 1.</summary>
     float ActionProgressValue { get; }
 
+    /// <summary>The work has started and has neither ended nor been broken off (a visitor gone from the desk mid-way).</summary>
+    bool IsActionRunning { get; }
+
     void AddStartActionListener(Action action);
 
     void RemoveStartActionListener(Action action);

@@ -18,7 +18,8 @@ namespace GarageGym.Game.Player.Input;
 /// <c>_readKeys</c> (true) steer with the keys too; <c>_minAmount</c> (0) the least amount a drag
 /// past the dead zone sends, so a short drag walks at a useful pace at once instead of creeping.
 /// While a panel is open the keys do not steer.
-/// The keys always send the full amount: a held key walks exactly as fast as a full drag.
+/// The keys always send the full amount: a held key walks exactly as fast as a full drag. A
+/// gamepad's left stick walks as a drag does, as far as it leans.
 /// Screen positions are pixels from the top-left, rows growing downward, so screen up is -y.
 /// </remarks>
 public class TouchInputManager : InputManager
@@ -37,6 +38,9 @@ public class TouchInputManager : InputManager
     private Vector3 _worldDirection;
     private bool _isTouching;
     private readonly KeyboardSteering m_Keys = new();
+    // Made once: a method handed over as a callback is a new delegate on every call.
+    private Action<bool>? m_OnKeysState;
+    private Action<Vector3, float>? m_OnKeysMove;
 
     /// <summary>The joystick's centre in screen pixels.</summary>
     public Vector3 CenterPos { get; private set; }
@@ -64,7 +68,7 @@ public class TouchInputManager : InputManager
         ReadTouch(input);
         // While a panel is open the arrows move its highlight; they must not walk the player as well.
         var steering = World.System<GameUIPanelsManager>().IsAnyPanelActive ? Vector2.Zero : input.SteeringVector;
-        if (_readKeys) m_Keys.Read(steering, _isTouching, OnInputStateChanged, OnInputMovement);
+        if (_readKeys) m_Keys.Read(steering, _isTouching, m_OnKeysState ??= OnInputStateChanged, m_OnKeysMove ??= OnInputMovement, _minAmount);
     }
 
     private void UpdateRadii(Vector2 screenSize)

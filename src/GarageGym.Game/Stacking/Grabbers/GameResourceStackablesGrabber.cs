@@ -1,6 +1,6 @@
 using System.Collections;
+using GarageGym.Game.Core.Movement;
 using GarageGym.Game.Core.Triggers;
-using GarageGym.Game.Player;
 using GarageGym.Game.Stacking.Holders;
 using GarageGym.Runtime.Routines;
 using GarageGym.Runtime.Scene;

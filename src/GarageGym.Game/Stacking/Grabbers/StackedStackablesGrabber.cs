@@ -1,6 +1,7 @@
 using System.Collections;
 using GarageGym.Game.Core.Ids;
 using GarageGym.Game.Core.Triggers;
+using GarageGym.Game.Core.Movement;
 using GarageGym.Game.Stacking.Holders;
 using GarageGym.Runtime.Routines;
 using GarageGym.Runtime.Scene;
@@ -14,13 +15,20 @@ namespace GarageGym.Game.Stacking.Grabbers;
 /// <remarks>
 /// Scene data: <c>m_TargetStackHolder</c> (none: where grabbed items go), <c>m_AccpetedStackables</c>
 /// (empty = any kind: item templates whose kinds are taken, in priority order), <c>m_IgnoringIDs</c>
-/// (empty: kinds never taken), <c>m_GrabbingInterval</c> (0.1 s).
+/// (empty: kinds never taken), <c>m_GrabbingInterval</c> (0.1 s), <c>m_PlayerMovementHelper</c>
+/// (none: takes whether the player walks or not). With it, a player walking across a tray only
+/// tops up a stack of that tray's kind; anything else waits until the player stops on it, so a
+/// tray crossed on the way somewhere neither fills the hands nor mixes kinds in them.
+/// <c>m_WrongKindText</c> ("": says nothing) what the player is told on walking in with none of
+/// the kinds taken, {0} standing for the first kind's name ("This tray takes {0}").
 /// </remarks>
 public sealed class StackedStackablesGrabber : GrabberBase<IStackableGrabberDataHolder, IStackHolder>
 {
     [Serialized, Required] internal IRef<IStackHolder> m_TargetStackHolder;
     [Serialized, Template] internal List<Stackable> m_AccpetedStackables = new();
     [Serialized] internal List<ScriptableIDProvider> m_IgnoringIDs = new();
+    [Serialized] internal PlayerMovementHelper? m_PlayerMovementHelper;
+    [Serialized] internal string m_WrongKindText = "";
 
     /// <summary>Wires a grabber made in code; content sets these fields directly.</summary>
     public void Configure(IStackHolder? target, IEnumerable<Stackable>? accepted = null, IEnumerable<ScriptableIDProvider>? ignored = null)
@@ -36,6 +44,9 @@ public sealed class StackedStackablesGrabber : GrabberBase<IStackableGrabberData
     /// <summary>Item templates whose kinds are taken, in priority order; empty takes any kind.</summary>
     public IReadOnlyList<Stackable> AcceptedStackables => m_AccpetedStackables;
 
+    /// <summary>What a party carrying none of the kinds taken is told; empty: nothing.</summary>
+    public string WrongKindText => m_WrongKindText;
+
     /// <summary>Kinds never taken.</summary>
     public IReadOnlyList<ScriptableIDProvider> IgnoringIDs => m_IgnoringIDs;
 
@@ -50,6 +61,7 @@ public sealed class StackedStackablesGrabber : GrabberBase<IStackableGrabberData
         while (true)
         {
             if (m_TargetStackHolder.I is { HasCapacity: true } target
+                && MayTakeNow(target, source)
                 && source.GetLastStackableNotInIngnoreList(m_IgnoringIDs, out var item) && item is not null)
             {
                 target.AddStackable(item, false);
@@ -77,6 +89,29 @@ public sealed class StackedStackablesGrabber : GrabberBase<IStackableGrabberData
                 }
             }
         }
+    }
+
+    private bool MayTakeNow(IStackHolder target, IStackHolder source)
+    {
+        if (m_PlayerMovementHelper is not { IsPlayerMoving: true }) return true;
+        if (NextOffered(source) is not { } kind) return false;
+        var carriesIt = false;
+        var items = target.StackedItems;
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (items[i] is not { } held) continue;
+            if (!ReferenceEquals(held.IDProvider, kind)) return false;
+            carriesIt = true;
+        }
+        return carriesIt;
+    }
+
+    private ScriptableIDProvider? NextOffered(IStackHolder source)
+    {
+        var items = source.StackedItems;
+        for (var i = items.Count - 1; i >= 0; i--)
+            if (items[i] is { } item && !StackManager.Contains(m_IgnoringIDs, item.IDProvider)) return item.IDProvider;
+        return null;
     }
 
     // A party whose offered stack is this grabber's own would only shuffle items onto itself forever.

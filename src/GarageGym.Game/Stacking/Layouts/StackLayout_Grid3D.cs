@@ -4,6 +4,7 @@ using GarageGym.Runtime.Scene;
 
 namespace GarageGym.Game.Stacking.Layouts;
 
+// Not to be confused with StackingLayout_Grid3D: this one only computes the grid's places; that one moves a holder's items into them.
 /// <summary>
 /// Places in layers of rows × columns: shelves, trays and money piles. Rows run along local z,
 /// columns along local x, layers up (or down); each layer is centred on <see cref="center"/>.

@@ -5,6 +5,7 @@ using GarageGym.Runtime.Scene;
 
 namespace GarageGym.Game.Stacking.Layouts;
 
+// Not to be confused with StackLayout_Grid3D, the bare grid of places it inherits: this one also flies a holder's items into them.
 /// <summary>
 /// Lays out a holder's items on the grid: an added item flies to the next free place and becomes a
 /// child of the layout; when an item leaves, the others close up at once.

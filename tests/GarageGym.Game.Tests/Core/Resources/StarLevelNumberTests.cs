@@ -108,4 +108,16 @@ public class StarLevelNumberTests
         Assert.Equal(0, stars.MaxProgressValue(m_Prefs));
         Assert.Equal(0, stars.ProgressValue(m_Prefs));
     }
+
+    [Theory]
+    [InlineData(9, 4)]
+    [InlineData(0, 1)]
+    public void A_stored_level_outside_the_levels_there_are_reads_as_the_nearest(int stored, int read)
+    {
+        var stars = Stars(10, 30, 60);
+        m_Prefs.SetInt("StarsLevel", stored);
+
+        Assert.Equal(read, stars.StarsLevel(m_Prefs));
+        Assert.Equal(stored, m_Prefs.GetInt("StarsLevel"));
+    }
 }

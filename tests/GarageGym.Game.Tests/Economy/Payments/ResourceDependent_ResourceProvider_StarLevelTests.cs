@@ -9,7 +9,7 @@ namespace GarageGym.Game.Tests.Economy.Payments;
 public class ResourceDependent_ResourceProvider_StarLevelTests
 {
     private readonly GameWorld m_World = new() { RethrowErrors = true };
-    private readonly StarLevelNumber m_Stars = new();
+    private readonly StarLevelNumber m_Stars = new() { m_StarsStateMaxProgresses = [10, 30, 60, 100] };
 
     private (Unlocker Unlocker, ResourceDependent_ResourceProvider_StarLevel Gate, SceneObject Content) Build(int threshold)
     {
@@ -69,5 +69,28 @@ public class ResourceDependent_ResourceProvider_StarLevelTests
         m_Stars.ShowStars(1);
 
         Assert.Equal(0, announcements);
+    }
+
+    [Fact]
+    public void A_shut_gate_hides_the_pad_behind_it_under_its_sign_until_the_level_is_shown()
+    {
+        var root = GameWorld.CreateDetached("Bay");
+        var pad = root.Child("Pad");
+        var sign = root.Child("Sign");
+        var unlocker = root.Add<Unlocker>(u => u.m_Content = pad);
+        var gate = root.AddStarGate(unlocker, m_Stars, 2).Set(g =>
+        {
+            g.m_LockedSign = sign;
+            g.m_ShownWhenOpen = [pad];
+        });
+        m_World.Adopt(root);
+        m_World.Step(1 / 60f);
+        Assert.Equal((false, true), (pad.ActiveSelf, sign.ActiveSelf));
+
+        m_Stars.SetStarsLevel(m_World.Prefs, 2);
+        m_Stars.ShowStars(1);
+
+        Assert.True(gate.IsCompleted);
+        Assert.Equal((true, false), (pad.ActiveSelf, sign.ActiveSelf));
     }
 }

@@ -118,7 +118,7 @@ public class UnlockerTests
     [Fact]
     public void Paying_the_price_while_the_star_level_is_too_low_keeps_it_locked_until_the_stars_are_shown()
     {
-        var stars = new StarLevelNumber();
+        var stars = new StarLevelNumber { m_StarsStateMaxProgresses = [10, 30] };
         var store = PrefsStore.InMemory();
         var scene = new PayPointScene(store, 100f, 500,
             (bay, unlocker) => bay.AddStarGate(unlocker, stars, 3));

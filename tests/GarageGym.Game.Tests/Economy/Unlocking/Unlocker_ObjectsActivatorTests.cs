@@ -81,7 +81,7 @@ public class Unlocker_ObjectsActivatorTests
     private sealed class GatedRoom
     {
         public readonly GameWorld World = new() { RethrowErrors = true };
-        public readonly StarLevelNumber Stars = new();
+        public readonly StarLevelNumber Stars = new() { m_StarsStateMaxProgresses = [10, 30] };
         public readonly Unlocker Unlocker;
         public readonly SceneObject Sign;
         public readonly Room Room;

@@ -40,11 +40,11 @@ public class Upgrader_ScriptableUpgraderTests
             u.m_StackHolder = new IRef<IStackHolder>(shelf);
         });
 
-        var step = GameWorld.CreateDetached("Step2");
+        var step = GameWorld.CreateDetached("Step1");
         var upgrader = step.AddComponent<Upgrader>();
         var stepID = step.Add<Upgrader_ScriptableUpgrader>(u =>
         {
-            u.m_UpgradeLevelID = "2";
+            u.m_UpgradeLevelID = "1";
             u.m_Upgrader = upgrader;
             u.m_ScriptableUpgrade = upgrade;
         });
@@ -80,7 +80,7 @@ public class Upgrader_ScriptableUpgraderTests
         s.Pay.OnValueProvided(150);
 
         Assert.Equal(1, m_Prefs.GetInt("Capacity_StateIndex", -1));
-        Assert.Equal(150f, m_Prefs.GetFloat("Capacity_2_Cash", -1f));
+        Assert.Equal(150f, m_Prefs.GetFloat("Capacity_1_Cash", -1f));
         Assert.Equal(6, s.Shelf.MaxCapacity);
         s.World.RunFor(EffectsSeconds / 2);
         Assert.True(s.Step.ActiveSelf);
@@ -104,5 +104,20 @@ public class Upgrader_ScriptableUpgraderTests
         Assert.Equal(capacity, second.Shelf.MaxCapacity);
         Assert.Equal(stateIndex, second.Upgrade.CurrentStateIndex(m_Prefs));
         Assert.Equal(150f - paid, second.Pay.RemainedAmount);
+    }
+
+    [Fact]
+    public void A_paid_step_whose_upgrade_was_stored_behind_it_is_given_at_load_once_with_a_warning()
+    {
+        // Paid in full, but the state stayed at 0: another copy of the game stored this step.
+        m_Prefs.SetFloat("Capacity_1_Cash", 150f);
+
+        var s = NewSession();
+
+        Assert.Equal(1, s.Upgrade.CurrentStateIndex(m_Prefs));
+        Assert.Equal(6, s.Shelf.MaxCapacity);
+        Assert.False(s.Step.ActiveSelf);
+        Assert.Contains("'Capacity_1' is paid for", Assert.Single(s.World.Log.Warnings));
+        Assert.Empty(NewSession().World.Log.Warnings);
     }
 }

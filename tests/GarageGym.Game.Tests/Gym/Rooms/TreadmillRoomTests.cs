@@ -72,6 +72,6 @@ public sealed class TreadmillRoomTests : IDisposable
 
         Assert.Equal(0, battery.RemainedBatteryLife);
         Assert.False(room.GetTreadmillPlace(out _));
-        Assert.False(room.HasChargedTreadmill);
+        Assert.False(place.IsReadyToReserve);
     }
 }

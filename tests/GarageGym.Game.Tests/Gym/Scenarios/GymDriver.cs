@@ -22,9 +22,10 @@ internal sealed class GymDriver
 
     public GymDriver(TestGame game) => m_Game = game;
 
-    /// <summary>A save in which the gym is open and both desks have their hired men.</summary>
-    public static PrefsStore OpenedGym(PrefsStore store)
+    /// <summary>A save in which the gym is open, both desks have their hired men and the whey bar is bought.</summary>
+    public static PrefsStore OpenedGym(PrefsStore store, bool wheyBar = true)
     {
+        if (wheyBar) store.SetFloat("WheyBar_Money", 25);
         store.SetFloat("GymOpening_Money", 30);
         store.SetFloat("GymDeskMan_Money", 20);
         store.SetFloat("GymCheckoutMan_Money", 40);
@@ -39,6 +40,7 @@ internal sealed class GymDriver
         var any = Did("clean", CleanADirtyRoom());
         any |= Did("whey", BringWhey());
         any |= Did("battery", ChargeAStation());
+        any |= Did("trash", ThrowAwayLeftovers());
         any |= Did("shelves", StockShelves());
         any |= Did("money", CollectMoney());
         any |= Did("tips", PickUpTips());
@@ -78,17 +80,38 @@ internal sealed class GymDriver
         return false;
     }
 
-    private bool BringWhey()
+    public bool BringWhey()
     {
         var asking = Visitors.FirstOrDefault(v => v.GetComponent<GymCustomerState_DoStationExercise>() is { IsOrdering: true });
         if (asking is null) return false;
-        var shelf = m_Game.Component<StackManager>("GymSupply/WheyShelf");
-        m_Game.RunUntil(() => shelf.HasAnyItem, 3f, "the whey shelf puts a shake out");
-        WalkTo(m_Game.Object("GymSupply/WheyShelf/PickUp").Transform.Position, 0.5f);
-        m_Game.RunUntil(() => !shelf.HasAnyItem, 3f, "the player takes the shake");
+        // A shake may be in hand already: the shelf's pick-up lies by the walkway and fills passing hands.
+        if (Carrying("Whey") == 0)
+        {
+            var shelf = m_Game.Component<StackManager>("GymSupply/WheyShelf");
+            m_Game.RunUntil(() => shelf.HasAnyItem, 3f, "the whey shelf puts a shake out");
+            // Full hands take no shake: what they hold goes in the gym's trash can first.
+            if (!m_Game.Carried.HasCapacity) EmptyHands();
+            WalkTo(m_Game.Object("GymSupply/WheyShelf/PickUp").Transform.Position, 0.5f);
+            m_Game.RunUntil(() => Carrying("Whey") > 0, 3f, "the player takes the shake");
+        }
         if (!asking.IsDestroyed) WalkTo(asking.Transform.Position, 0.8f);
         m_Game.StandFor(0.5f);
         return true;
+    }
+
+    /// <summary>Batteries left in full hands once every station is charged go in the gym's trash can.</summary>
+    private bool ThrowAwayLeftovers()
+    {
+        if (m_Game.Carried.HasCapacity || Carrying("Battery") == 0) return false;
+        if (m_Game.World.FindAll<StationBatteryManager>().Any(s => s.RemainedBatteryLife == 0)) return false;
+        EmptyHands();
+        return true;
+    }
+
+    private void EmptyHands()
+    {
+        WalkTo(m_Game.Object("GymSupply/TrashCan/DropZone").Transform.Position, 0.4f);
+        m_Game.RunUntil(() => m_Game.Carried.StackedItems.Count == 0, 6f, "the player empties the hands into the gym's trash can");
     }
 
     private bool ChargeAStation()

@@ -20,6 +20,9 @@ public sealed class GymHalfHourScenarioTests : IDisposable
     {
         using var game = TestGame.Start(GymDriver.OpenedGym(m_Save.Open()));
         var driver = new GymDriver(game);
+        // The rooms' new looks stay shut: the half hour is about visits, and money spent on a look
+        // would read as money lost.
+        foreach (var room in new[] { "Room1", "Room2", "Room3" }) game.Object($"GymRooms/{room}/SkinSteps").SetActive(false);
         var cashAtStart = game.Cash;
         var bills = BillCounter.Of(game.World);
         var gym = GymWatch.Of(game.World);
@@ -49,6 +52,7 @@ public sealed class GymHalfHourScenarioTests : IDisposable
 
         Assert.Empty(game.World.FindAll<GymCustomer>());
         Assert.True(gym.VisitorsSeen >= 20, $"only {gym.VisitorsSeen} visitors came in half an hour");
+        Assert.True(driver.Chores.GetValueOrDefault("whey") > 0, "with the whey bar bought, visitors ask for whey and are brought it");
         var gained = game.Cash - cashAtStart;
         var made = bills.Made;
         var lying = game.World.FindAll<StackableGameResource>().Sum(b => b.Value);

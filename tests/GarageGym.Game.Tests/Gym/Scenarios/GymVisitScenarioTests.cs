@@ -1,3 +1,4 @@
+using GarageGym.Game.Gym.Batteries;
 using GarageGym.Game.Gym.Customers;
 using GarageGym.Game.Gym.Rooms;
 using GarageGym.Game.People.Desks;
@@ -15,7 +16,9 @@ public sealed class GymVisitScenarioTests : IDisposable
     [Fact]
     public void A_visitor_checks_in_pays_exercises_leaves_a_dirty_room_checks_out_and_leaves()
     {
-        using var game = TestGame.Start(GymDriver.OpenedGym(m_Save.Open()));
+        using var game = TestGame.Start(GymDriver.OpenedGym(m_Save.Open(), wheyBar: false));
+        // Charged treadmills: a visitor who chooses a run after its exercise gets one at once.
+        foreach (var station in game.World.FindAll<StationBatteryManager>()) station.RemainedBatteryLife = 3;
         var deskMoney = game.Component<StackManager>("GymEntrance/Money");
         var rooms = game.World.FindAll<GymRoom>();
         GymCustomer? visitor = null;

@@ -1,6 +1,6 @@
+using GarageGym.Game.Core.Movement;
 using GarageGym.Game.Core.Resources;
 using GarageGym.Game.Core.Triggers;
-using GarageGym.Game.Player;
 using GarageGym.Game.Stacking.Grabbers;
 using GarageGym.Game.Stacking.Holders;
 using GarageGym.Runtime.Scene;

@@ -8,7 +8,7 @@ namespace GarageGym.Game.Tests.Stacking.Persistence;
 
 public class StackSaveLoaderTests
 {
-    private static StackManager Pile(TestWorld world, int defaultCount)
+    private static StackManager Pile(TestWorld world, int defaultCount, int maxStored = 10000)
     {
         var template = world.Item(Stacks.Kind("Money"), "BillTemplate");
         template.SceneObject.SetActive(false);
@@ -20,6 +20,7 @@ public class StackSaveLoaderTests
             l.m_TargetStackableTemplate = template;
             l.m_StackManager = pile;
             l.m_DefaultCount = defaultCount;
+            l.m_MaxStoredCount = maxStored;
         });
         world.Adopt(o);
         world.RunFrames(2);
@@ -41,5 +42,16 @@ public class StackSaveLoaderTests
 
         var again = new TestWorld(store);
         Assert.Empty(Pile(again, defaultCount: 5).StackedItems);
+    }
+
+    [Theory]
+    [InlineData(55, 55)]    // bills put down past the stack's room of 40: all of them the game stored
+    [InlineData(250, 100)]  // past the ceiling no session reaches: a damaged save
+    public void A_stored_count_comes_back_in_full_up_to_the_ceiling(int stored, int restored)
+    {
+        var store = PrefsStore.InMemory();
+        store.SetInt("Tip_Count", stored);
+        var pile = Pile(new TestWorld(store), defaultCount: 0, maxStored: 100);
+        Assert.Equal(restored, pile.StackedItems.Count);
     }
 }

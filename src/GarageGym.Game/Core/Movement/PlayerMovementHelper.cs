@@ -1,6 +1,6 @@
 using GarageGym.Runtime.Scene;
 
-namespace GarageGym.Game.Player;
+namespace GarageGym.Game.Core.Movement;
 
 /// <summary>
 /// Whether the player's finger is down. Shared so that pay spots can hold back while the player

@@ -1,12 +1,11 @@
 using System.Collections;
 using System.Numerics;
-using GarageGym.Game.Economy.Unlocking;
 using GarageGym.Game.Stacking.Flight;
 using GarageGym.Game.Stacking.Holders;
 using GarageGym.Runtime.Routines;
 using GarageGym.Runtime.Scene;
 
-namespace GarageGym.Game.Stacking.Layouts;
+namespace GarageGym.Game.Economy.Unlocking;
 
 /// <summary>
 /// The sink of a pay spot: bills paid into its holder fly to the layout and vanish there. The

@@ -9,12 +9,12 @@ using GarageGym.Runtime.Scene;
 using GarageGym.TestKit.Stacking;
 using GarageGym.TestKit.Core;
 
-namespace GarageGym.Game.Tests.Stacking.Layouts;
+namespace GarageGym.Game.Tests.Economy.Unlocking;
 
 public class Unlocker_MoneyStackLayoutTests
 {
     private readonly TestWorld m_F = new();
-    private readonly StarLevelNumber m_Stars = new();
+    private readonly StarLevelNumber m_Stars = new() { m_StarsStateMaxProgresses = [10, 30] };
 
     [Fact]
     public void An_unlock_while_bills_are_flying_waits_for_them_to_land_and_vanish()

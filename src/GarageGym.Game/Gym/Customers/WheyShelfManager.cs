@@ -4,7 +4,7 @@ using GarageGym.Game.Stacking.Holders;
 using GarageGym.Runtime.Routines;
 using GarageGym.Runtime.Scene;
 
-namespace GarageGym.Game.Stacking.Supply;
+namespace GarageGym.Game.Gym.Customers;
 
 /// <summary>Puts one whey on its shelf whenever a visitor has asked for whey, and the next only once that one is gone.</summary>
 /// <remarks>Scene data: <c>m_StackManager</c>, <c>m_TargetStackableTemplate</c>, <c>m_WheyInterstitialOrder</c> (required); <c>m_SpawnPoint</c> (none: this object).</remarks>

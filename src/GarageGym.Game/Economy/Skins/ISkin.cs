@@ -1,0 +1,6 @@
+namespace GarageGym.Game.Economy.Skins;
+
+/// <summary>Marks a furnishing that a skin step can install.</summary>
+public interface ISkin
+{
+}

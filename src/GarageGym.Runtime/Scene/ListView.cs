@@ -1,0 +1,21 @@
+using System.Collections;
+
+namespace GarageGym.Runtime.Scene;
+
+/// <summary>
+/// A read-only view of a list that a <c>foreach</c> walks without allocating: the loops over an
+/// object's components and a transform's children run many times a frame, and an interface-typed
+/// list would box its enumerator on each.
+/// </summary>
+public readonly struct ListView<T>(List<T> list) : IReadOnlyList<T>
+{
+    public int Count => list.Count;
+
+    public T this[int index] => list[index];
+
+    public List<T>.Enumerator GetEnumerator() => list.GetEnumerator();
+
+    IEnumerator<T> IEnumerable<T>.GetEnumerator() => list.GetEnumerator();
+
+    IEnumerator IEnumerable.GetEnumerator() => list.GetEnumerator();
+}
