@@ -8,13 +8,17 @@ namespace GarageGym.Autopilot.Goals;
 /// <summary>
 /// Walk where the tutorial points and stand there: standing is the action (a tray hands its items
 /// over, a shelf takes them, a pad draws cash, a desk is worked, a place is cleaned). Done as soon
-/// as the step points elsewhere or is over; given up when there is no cash for the pad pointed at,
+/// as the step points elsewhere or is over (a moment after arriving, for an arrow that shows after a
+/// step); given up when there is no cash for the pad pointed at,
 /// or when standing there changes nothing for a while.
 /// </summary>
 public sealed class Goal_FollowPointer : Goal
 {
     /// <summary>How long to stand at one target with the step pointing there still.</summary>
     public const float StandAtMost = 25f;
+
+    /// <summary>How long to stand where an arrow after a step points.</summary>
+    public const float GuideLookFor = 1f;
 
     private double m_ArrivedAt = double.NaN;
 
@@ -39,6 +43,8 @@ public sealed class Goal_FollowPointer : Goal
             return GoalStatus.Running;
         }
         if (double.IsNaN(m_ArrivedAt)) m_ArrivedAt = ctx.Now;
+        // An arrow after a step shows where something is; a moment there is enough.
+        if (Pointer.Guide is not null && ctx.Now - m_ArrivedAt > GuideLookFor) return GoalStatus.Done;
         if (ctx.Now - m_ArrivedAt > StandAtMost) return GoalStatus.Failed;
         // Standing is the work here; the step says when it is done.
         Progressed(ctx);
@@ -48,6 +54,7 @@ public sealed class Goal_FollowPointer : Goal
     private bool StillPointed()
     {
         if (TutorialManager.Instance is not { } manager || !ReferenceEquals(manager.CurrentStep, Pointer.Step) || !Pointer.Step.IsStepRunning) return false;
+        if (Pointer.Guide is { } guide) return guide.IsShowing;
         var step = Pointer.Step;
         if (step.Line is { IsShown: true } line && ReferenceEquals(line.Owner, step)) return ReferenceEquals(line.Target, Pointer.Target);
         foreach (var arrow in step.HeldArrows)

@@ -1,27 +1,32 @@
 using GarageGym.Game.Tutorial;
+using GarageGym.Game.Tutorial.Guides;
 using GarageGym.Runtime.Physics;
 using GarageGym.Runtime.Scene;
 
 namespace GarageGym.Autopilot.Reading;
 
 /// <summary>
-/// Where the running tutorial step points: its ground line's target, or else the first of its 3D
-/// arrows, and the place to stand there. Only a step's own pointer counts: the guides beside the
-/// steps point at pads to buy, which the pilot judges for itself.
+/// Where the tutorial points: the running step's ground line, or else the first of its 3D arrows,
+/// or, while the step points nowhere, an arrow that shows for a while after a step (what opened,
+/// what the next visitors need); and the place to stand there. The guide that points at pads to
+/// buy does not count: the pilot judges purchases for itself.
 /// </summary>
-public sealed record PointerView(TutorialBase Step, Transform Target, Spot Spot)
+public sealed record PointerView(TutorialBase Step, TempArrow? Guide, Transform Target, Spot Spot)
 {
     public string Name => Target.SceneObject.Path;
 
-    /// <summary>The pointer of the step that runs now; null while it points nowhere (it waits) or no tutorial runs.</summary>
+    /// <summary>The pointer of the tutorial now; null while it points nowhere (it waits) or no tutorial runs.</summary>
     public static PointerView? Read(SceneReading scene)
     {
         if (TutorialManager.Instance is not { IsFinished: false } manager || manager.CurrentStep is not { IsStepRunning: true } step) return null;
         Transform? target = null;
         if (step.Line is { IsShown: true } line && ReferenceEquals(line.Owner, step)) target = line.Target;
         if (target is null && step.HeldArrows.Count > 0) target = step.HeldArrows[0].Transform;
-        if (target is null) return null;
-        return new PointerView(step, target, SpotFor(scene, target.SceneObject));
+        if (target is not null) return new PointerView(step, null, target, SpotFor(scene, target.SceneObject));
+        foreach (var guide in manager.World.FindAll<TempArrow>())
+            if (guide.IsShowing && guide.Target is { } point)
+                return new PointerView(step, guide, point, SpotFor(scene, point.SceneObject));
+        return null;
     }
 
     /// <summary>The spot the scene reading knows for the object (a shelf's drop zone, a tray, a pad), else its trigger, else the floor under it.</summary>

@@ -15,9 +15,18 @@ public sealed class PilotStrategy_FollowTutorial : PilotStrategy
 
     public override bool FollowsTutorial => true;
 
+    private static bool CarriesBatteryFor(SceneReading scene)
+    {
+        foreach (var station in scene.Stations)
+            if (station.IsEmpty && scene.Carried(station.Kind) > 0) return true;
+        return false;
+    }
+
     public override Goal? Choose(SceneReading scene, Func<string, bool> isResting)
     {
         if (PointerView.Read(scene) is { } pointer && !isResting("follow:" + pointer.Name)) return new Goal_FollowPointer(pointer);
+        // What an arrow showed the way to is put to use: batteries picked up go to an empty station.
+        if (CarriesBatteryFor(scene) && Goal_ChargeStation.Choose(scene, isResting) is { } charge) return charge;
         return Otherwise.Choose(scene, isResting);
     }
 }

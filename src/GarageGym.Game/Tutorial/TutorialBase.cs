@@ -112,9 +112,10 @@ public abstract class TutorialBase : Component, ICompletableAction
     public void ForceDone()
     {
         IsDone = true;
-        if (!IsStepRunning) return;
-        StopRoutine(m_StepRoutine);
-        EndRun();
+        // A step played this frame has not begun its own part yet, but would next frame.
+        if (m_StepRoutine is { IsDone: false }) StopRoutine(m_StepRoutine);
+        m_StepRoutine = null;
+        if (IsStepRunning) EndRun();
     }
 
     public IEnumerator ForceDoneLoop()
