@@ -12,8 +12,8 @@ public sealed class ThemeChoiceScenarioTests
     {
         // The last game closed while room 1's second new look waited for its colours.
         var store = PrefsStore.InMemory();
-        store.SetFloat("Room1,Skin1_Money", 60f);
-        store.SetFloat("Room1,Skin2_Money", 110f);
+        store.SetFloat("Room1,Skin1_Money", 80f);
+        store.SetFloat("Room1,Skin2_Money", 140f);
         store.SetInt("Room1,Skin2_SkinPending", 1);
         store.SetInt("StarsProgress", 15);
         store.SetInt("StarsLevel", 2);
