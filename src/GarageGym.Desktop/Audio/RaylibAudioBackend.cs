@@ -17,6 +17,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     private readonly ClipBank m_Clips;
     private readonly Dictionary<int, SourceVoices> m_Sources = new();
     private readonly List<int> m_Idle = new();
+    private readonly SoundLog? m_SoundLog = SoundLog.FromEnvironment();
     private bool m_Opened;
     private bool m_Ready;
     private bool m_Disposed;
@@ -32,7 +33,12 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         var requests = world.System<AudioSystem>().TakeRequests();
         if (m_Disposed || !DeviceReady()) return;
-        foreach (var request in requests) Apply(request);
+        foreach (var request in requests)
+        {
+            m_SoundLog?.Write(request);
+            Apply(request);
+        }
+        m_SoundLog?.Flush();
         Tend();
     }
 
@@ -41,6 +47,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         if (m_Disposed) return;
         m_Disposed = true;
+        m_SoundLog?.Dispose();
         if (!m_Ready) return;
         foreach (var voices in m_Sources.Values) Silence(voices);
         m_Sources.Clear();
@@ -89,6 +96,8 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         if (request.Clip is null || m_Clips.Rent(request.Clip) is not { } sound) return null;
         Raylib.SetSoundVolume(sound, request.Volume);
+        // An alias is lent again later, so every start sets its pitch, 1 included.
+        Raylib.SetSoundPitch(sound, request.Pitch);
         Raylib.PlaySound(sound);
         return new Voice(request.Clip, sound, request.Scale, request.Loop);
     }

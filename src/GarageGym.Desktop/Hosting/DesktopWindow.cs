@@ -60,6 +60,7 @@ public static class DesktopWindow
         var times = new FrameTimeStats();
         var watch = new Stopwatch();
         var targetFps = int.MinValue;
+        var window = new WindowState(world.System<WindowSystem>());
         var firstFrameAt = 0.0;
         while (!Raylib.WindowShouldClose() && !world.QuitRequested)
         {
@@ -68,6 +69,7 @@ public static class DesktopWindow
                 targetFps = world.TargetFrameRate;
                 Raylib.SetTargetFPS(Math.Max(0, targetFps));
             }
+            if (!screenshot) window.Apply();
             notices.Poll();
             if (screenshot && host.Frames == options.Frames - 1) renderer.CapturePath = options.ScreenshotPath;
             watch.Restart();

@@ -10,7 +10,9 @@ namespace GarageGym.Runtime.Audio;
 /// <remarks>
 /// Asset data (content/assets/...): <c>file</c> ("": a generated tone; else a path relative to
 /// the content folder, "sounds/coin.wav"), <c>length</c> (0: a file's seconds, when known before
-/// a backend measures it), <c>tone</c> (440 Hz), <c>duration</c> (0.2 s), <c>waveform</c> (Sine).
+/// a backend measures it), <c>tone</c> (440 Hz), <c>duration</c> (0.2 s), <c>waveform</c> (Sine),
+/// <c>notes</c> (empty: one plain tone; else the voices mixed into <c>duration</c> seconds, see
+/// <see cref="ToneNote"/>: a pop, a chime or a whole music loop is written this way).
 /// </remarks>
 public sealed class AudioClip : DataAsset, IContentValidation
 {
@@ -18,13 +20,14 @@ public sealed class AudioClip : DataAsset, IContentValidation
     public const float MaxToneFrequency = 20000f;
 
     /// <summary>Longer tones are cut here: a typo in content must not allocate minutes of samples.</summary>
-    public const float MaxToneSeconds = 10f;
+    public const float MaxToneSeconds = 30f;
 
     public string file = "";
     public float length;
     public float tone = 440f;
     public float duration = 0.2f;
     public Waveform waveform = Waveform.Sine;
+    public List<ToneNote> notes = new();
 
     private float m_MeasuredLength;
 
@@ -91,10 +94,23 @@ public sealed class AudioClip : DataAsset, IContentValidation
             if (!(length >= 0f) || float.IsInfinity(length)) yield return (nameof(length), "must be 0 (unknown) or a positive number of seconds");
             yield break;
         }
-        if (!(tone >= MinToneFrequency && tone <= MaxToneFrequency))
-            yield return (nameof(tone), $"must be between {MinToneFrequency} and {MaxToneFrequency} Hz");
         if (!(duration > 0f && duration <= MaxToneSeconds))
             yield return (nameof(duration), $"must be more than 0 and at most {MaxToneSeconds} seconds");
+        if (notes.Count > 0)
+        {
+            for (var i = 0; i < notes.Count; i++)
+            {
+                if (notes[i] is not { } note) yield return (nameof(notes), $"note {i} is empty");
+                else
+                {
+                    foreach (var problem in note.Problems()) yield return (nameof(notes), $"note {i}: {problem}");
+                    if (note.End > duration + 1e-4f) yield return (nameof(notes), $"note {i} ends at {note.End} s, after the clip's {duration} s");
+                }
+            }
+            yield break;
+        }
+        if (!(tone >= MinToneFrequency && tone <= MaxToneFrequency))
+            yield return (nameof(tone), $"must be between {MinToneFrequency} and {MaxToneFrequency} Hz");
         if (!Enum.IsDefined(waveform)) yield return (nameof(waveform), $"'{waveform}' is not a waveform");
     }
 }

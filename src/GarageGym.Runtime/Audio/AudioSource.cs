@@ -11,7 +11,9 @@ namespace GarageGym.Runtime.Audio;
 /// <remarks>
 /// Scene data: <c>clip</c> (none), <c>volume</c> (1, read between 0 and 1), <c>loop</c>
 /// (false; read when a play starts), <c>mute</c> (false: a muted source still plays, silently),
-/// <c>playOnEnable</c> (false: <see cref="Play"/> whenever the source becomes enabled).
+/// <c>playOnEnable</c> (false: <see cref="Play"/> whenever the source becomes enabled), <c>pitch</c>
+/// (1, read between <see cref="MinPitch"/> and <see cref="MaxPitch"/> when a play starts: the speed
+/// the clip plays at, so a higher pitch also ends sooner).
 /// Disabling or destroying the source stops everything it plays.
 /// </remarks>
 public sealed class AudioSource : Component
@@ -21,12 +23,17 @@ public sealed class AudioSource : Component
     public bool loop;
     public bool mute;
     public bool playOnEnable;
+    public float pitch = 1f;
+
+    public const float MinPitch = 0.25f;
+    public const float MaxPitch = 4f;
 
     private int m_Id;
     private AudioClip? m_MainClip;
     private double m_MainStart;
+    private float m_MainPitch = 1f;
     private bool m_MainLoops;
-    private readonly List<(AudioClip Clip, double Start)> m_OneShots = new();
+    private readonly List<(AudioClip Clip, double Start, float Pitch)> m_OneShots = new();
 
     // Whether the backend may still be playing something of this source. A file whose length is
     // not yet known counts as over at once here, yet may well sound: its stop must still be sent.
@@ -51,7 +58,7 @@ public sealed class AudioSource : Component
 
     // Ends are worked out when asked, from the clip's length then, so that a length the backend
     // measures after the play started still counts.
-    private bool MainPlaying => m_MainClip is { } c && (m_MainLoops || Now < m_MainStart + c.Length);
+    private bool MainPlaying => m_MainClip is { } c && (m_MainLoops || Now < m_MainStart + c.Length / m_MainPitch);
 
     private bool OneShotsPlaying
     {
@@ -59,7 +66,7 @@ public sealed class AudioSource : Component
         {
             if (m_OneShots.Count == 0) return false;
             var now = Now;
-            m_OneShots.RemoveAll(shot => shot.Start + shot.Clip.Length <= now);
+            m_OneShots.RemoveAll(shot => shot.Start + shot.Clip.Length / shot.Pitch <= now);
             return m_OneShots.Count > 0;
         }
     }
@@ -72,20 +79,27 @@ public sealed class AudioSource : Component
         m_MainClip = clip;
         m_MainLoops = loop;
         m_MainStart = Now;
+        m_MainPitch = PitchOf(pitch);
         m_SentSinceStop = true;
-        audio.Post(this, new AudioRequest(AudioRequestKind.Play, Id, clip, audio.GainOf(this), 1f, loop));
+        audio.Post(this, new AudioRequest(AudioRequestKind.Play, Id, clip, audio.GainOf(this), 1f, loop, m_MainPitch));
     }
 
-    /// <summary>Plays <paramref name="shot"/> once at <paramref name="volumeScale"/> of this source's volume, over whatever it plays.</summary>
-    public void PlayOneShot(AudioClip? shot, float volumeScale = 1f)
+    /// <summary>
+    /// Plays <paramref name="shot"/> once at <paramref name="volumeScale"/> of this source's volume,
+    /// over whatever it plays, at <paramref name="shotPitch"/> times the source's <see cref="pitch"/>.
+    /// </summary>
+    public void PlayOneShot(AudioClip? shot, float volumeScale = 1f, float shotPitch = 1f)
     {
         if (!IsActiveAndEnabled || shot is null) return;
         var audio = World.System<AudioSystem>();
         var scale = float.IsNaN(volumeScale) ? 0f : Math.Clamp(volumeScale, 0f, 1f);
-        m_OneShots.Add((shot, Now));
+        var speed = PitchOf(pitch * shotPitch);
+        m_OneShots.Add((shot, Now, speed));
         m_SentSinceStop = true;
-        audio.Post(this, new AudioRequest(AudioRequestKind.PlayOneShot, Id, shot, audio.GainOf(this), scale, false));
+        audio.Post(this, new AudioRequest(AudioRequestKind.PlayOneShot, Id, shot, audio.GainOf(this), scale, false, speed));
     }
+
+    private static float PitchOf(float value) => float.IsNaN(value) ? 1f : Math.Clamp(value, MinPitch, MaxPitch);
 
     /// <summary>Silences the clip and every one-shot.</summary>
     public void Stop()

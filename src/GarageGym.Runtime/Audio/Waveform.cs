@@ -6,4 +6,5 @@ public enum Waveform
     Sine,
     Square,
     Noise,
+    Triangle,
 }

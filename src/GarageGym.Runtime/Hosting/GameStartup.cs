@@ -45,6 +45,8 @@ public sealed class GameStartup(Func<IGameContent> loadContent, ILogSink log)
         {
             SceneSource = content.Scenes,
         };
+        // Design events stay beside the save: nothing about play leaves the machine.
+        if (DataDir is not null) world.System<DesignEventLog>().FilePath = Path.Combine(DataDir, DesignEventLog.FileName);
         try
         {
             world.LoadScene(FirstScene);

@@ -10,7 +10,7 @@ public abstract class State : Component
 {
     private bool m_inited;
 
-    /// <summary>Once in the state's life, just before its first <see cref="OnEnter"/>.</summary>
+    /// <summary>Once in the state's life: just before its first <see cref="OnEnter"/>, or earlier through <see cref="CallInit"/>.</summary>
     protected virtual void OnInit() { }
 
     protected virtual void OnEnter() { }

@@ -1,4 +1,5 @@
 using GarageGym.Game.Core.Ids;
+using GarageGym.Game.Economy.Upgrading;
 using GarageGym.Runtime.Scene;
 
 namespace GarageGym.Game.Economy.Payments;
@@ -10,7 +11,8 @@ namespace GarageGym.Game.Economy.Payments;
 /// <remarks>
 /// Scene data: <c>m_PrefsKeyProvider</c> (first half of the storage key), <c>m_ResourceIDProvider</c>
 /// (the resource paid; its ID is the second half), <c>m_ResourceDependentHolder</c> (the unlocker or
-/// upgrader fed), <c>m_MaxRequiredAmount</c> (0: the price).
+/// upgrader fed), <c>m_MaxRequiredAmount</c> (0: the price), <c>m_PriceOfStep</c> (none: an upgrade
+/// step whose ladder state's price is the price instead, so a ladder's prices are written once).
 /// </remarks>
 public abstract class ResourceDependent_ResourceProvider : Component
 {
@@ -19,6 +21,7 @@ public abstract class ResourceDependent_ResourceProvider : Component
     // The unlocker or upgrader fed lies outside the pay point's template: each placed copy names it.
     [Serialized, Required(WherePlaced = true)] protected internal IRef<IResourceDependent> m_ResourceDependentHolder;
     [Serialized, ValueRange(0)] protected internal float m_MaxRequiredAmount;
+    [Serialized] protected internal Upgrader_ScriptableUpgrader? m_PriceOfStep;
 
     /// <summary>Raised after every provided amount, with this provider.</summary>
     public event Action<ResourceDependent_ResourceProvider>? ValueProvidedEvent;
@@ -56,6 +59,7 @@ public abstract class ResourceDependent_ResourceProvider : Component
     /// <summary>A provider complete at creation never registers: its dependent counts it as paid.</summary>
     protected override void OnCreated()
     {
+        if (m_PriceOfStep?.BoughtState is { } state) m_MaxRequiredAmount = state.Price;
         if (IsCompleted)
         {
             OnComplete();

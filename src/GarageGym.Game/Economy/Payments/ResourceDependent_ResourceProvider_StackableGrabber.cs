@@ -126,6 +126,8 @@ public sealed class ResourceDependent_ResourceProvider_StackableGrabber
             yield return (nameof(m_MaxRequiredAmount), $"The price {m_MaxRequiredAmount} is not a whole number of at least 0.");
         if (m_GrabbingInterval < 0f)
             yield return (nameof(m_GrabbingInterval), "The pause between portions is negative.");
+        if (m_PriceOfStep is not null && m_MaxRequiredAmount != 0f)
+            yield return (nameof(m_MaxRequiredAmount), "The pad takes its price from its upgrade step's ladder; a price of its own would be a second list.");
     }
 
     protected override void OnEnabled()

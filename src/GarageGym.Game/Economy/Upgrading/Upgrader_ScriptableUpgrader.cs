@@ -14,7 +14,8 @@ public sealed class Upgrader_ScriptableUpgrader : Component, IIDProvider, IConte
 {
     [Serialized] internal string m_UpgradeLevelID = "";
     [Serialized, Required] internal Upgrader? m_Upgrader;
-    [Serialized, Required] internal ScriptableUpgrade? m_ScriptableUpgrade;
+    // A ladder template leaves the upgrade to each placed copy.
+    [Serialized, Required(WherePlaced = true)] internal ScriptableUpgrade? m_ScriptableUpgrade;
 
     private bool m_FirstEnableDone;
     private Subscription? m_PriceListener;
@@ -47,7 +48,6 @@ public sealed class Upgrader_ScriptableUpgrader : Component, IIDProvider, IConte
     public IEnumerable<(string Field, string Message)> ValidateContent()
     {
         if (m_Upgrader is null) yield return (nameof(m_Upgrader), "names no upgrader, so the step can never be bought.");
-        if (m_ScriptableUpgrade is null) yield return (nameof(m_ScriptableUpgrade), "names no upgrade to raise.");
     }
 
     /// <summary>The upgrader's effects are over: the point goes away.</summary>

@@ -1,67 +1,29 @@
-using System.Collections;
-using GarageGym.Runtime.Animation;
-using GarageGym.Runtime.Routines;
+using GarageGym.Game.Core.Animation;
 using GarageGym.Runtime.Scene;
 
 namespace GarageGym.Game.People.Triggers;
 
-/// <summary>
-/// Grows a marker while a person stands at a spot and shrinks it when they leave, by scrubbing a
-/// clip; turning back midway goes back from where the clip stands.
-/// </summary>
-/// <remarks>Scene data: <c>duration</c> (0.2 seconds); <c>m_AgentTrigger</c> (required); <c>m_Anim</c> (required; its default clip scales the marker up).</remarks>
-public sealed class AgentTrigger_ScalingAnimation : Component
+/// <summary>Grows a marker while a person stands at a spot and shrinks it when they leave.</summary>
+/// <remarks>Scene data: as <see cref="ScalingAnimation"/>, and <c>m_AgentTrigger</c> (required) the spot.</remarks>
+public sealed class AgentTrigger_ScalingAnimation : ScalingAnimation
 {
-    public float duration = 0.2f;
     [Serialized] internal AgentTrigger? m_AgentTrigger;
-    [Serialized] internal ClipPlayer? m_Anim;
 
-    private TimedRoutine? m_Running;
-
-    /// <summary>Where the clip stands, 0 (small) to 1 (grown).</summary>
-    public float NormalizedTime => m_Anim?.DefaultState?.NormalizedTime ?? 0f;
-
-    protected override void OnEnabled()
+    protected override void Subscribe()
     {
-        if (m_Anim?.DefaultState is { } state)
-        {
-            m_Anim.Play(state.Name);
-            state.Speed = 0f;
-            state.NormalizedTime = 0f;
-        }
         if (m_AgentTrigger is null) return;
         m_AgentTrigger.AgentEnterEvent += OnEnter;
         m_AgentTrigger.AgentExitEvent += OnExit;
     }
 
-    protected override void OnDisabled()
+    protected override void Unsubscribe()
     {
         if (m_AgentTrigger is null) return;
         m_AgentTrigger.AgentEnterEvent -= OnEnter;
         m_AgentTrigger.AgentExitEvent -= OnExit;
     }
 
-    private void OnEnter(SceneObject agent) => Run(forward: true);
+    private void OnEnter(SceneObject agent) => Grow();
 
-    private void OnExit(SceneObject agent) => Run(forward: false);
-
-    private void Run(bool forward)
-    {
-        StopRoutine(m_Running);
-        m_Running = StartRoutine(Scale(forward));
-    }
-
-    private IEnumerator Scale(bool forward)
-    {
-        if (m_Anim?.DefaultState is not { } state || duration <= 0f) yield break;
-        state.Speed = 0f;
-        var t = state.NormalizedTime * duration;
-        var target = forward ? duration : 0f;
-        while (t != target)
-        {
-            t = MathF.Abs(target - t) <= World.Clock.DeltaTime ? target : t + MathF.Sign(target - t) * World.Clock.DeltaTime;
-            state.NormalizedTime = t / duration;
-            yield return Wait.EndOfFrame;
-        }
-    }
+    private void OnExit(SceneObject agent) => Shrink();
 }

@@ -1,3 +1,4 @@
+using GarageGym.Game.Core.Upgrades;
 using System.Collections;
 using System.Numerics;
 using GarageGym.Game.Core.Movement;
@@ -25,7 +26,7 @@ namespace GarageGym.Game.Player.Movement;
 /// telling whether the player steers; <c>m_WalkableArea</c> (none: anywhere) the ground it never
 /// leaves.
 /// </remarks>
-public class CharacterMover_Rigidbody_Simple : Component, ICharacterMover
+public class CharacterMover_Rigidbody_Simple : Component, ICharacterMover, IUpgradableSpeed
 {
     /// <summary>How fast the measured velocity is followed, in full speeds per second: quick, but it irons out single-step bumps.</summary>
     private const float BodyVelocitySmoothing = 6f;
@@ -67,6 +68,9 @@ public class CharacterMover_Rigidbody_Simple : Component, ICharacterMover
     public bool IsHeld => m_Hold is { IsDone: false };
 
     public void SetAngleOffset(Vector3 angleOffset) => controlAngleOffset = angleOffset;
+
+    /// <summary>The walk-speed upgrade's factor on the walk speed.</summary>
+    public void OnUpgradeSpeed(float newSpeed) => m_SpeedMultiplier = newSpeed;
 
     public void AddExternalSpeedMultiplier(SpeedMultiplier speedMultiplier) => m_ExternalSpeedMultipliers.Add(speedMultiplier);
 

@@ -1,0 +1,6 @@
+namespace GarageGym.Game.Device.Audio;
+
+public enum UnlockerSFXState
+{
+    OnEnableWhileUnlocking = 0,
+}
