@@ -115,6 +115,7 @@ public sealed class Pilot
         m_Route.Forget();
         m_Route.Avoid.Clear();
         foreach (var offer in scene.Offers) m_Route.Avoid.Add(offer.Spot);
+        foreach (var car in scene.ParkedCars) m_Route.Avoid.Add(car);
         return true;
     }
 
