@@ -24,6 +24,7 @@ public sealed class Pilot
     private readonly List<GoalRecord> m_Records = new();
     private PilotBody? m_Body;
     private double m_NextLookAt;
+    private Func<string, bool>? m_IsResting;
 
     public Pilot(GameWorld world, PilotStrategy strategy, ScriptedPointer pointer)
     {
@@ -103,7 +104,7 @@ public sealed class Pilot
     {
         if (now < m_NextLookAt) return false;
         var scene = SceneReading.Read(m_World, body);
-        Current = Strategy.Choose(scene, IsResting);
+        Current = Strategy.Choose(scene, m_IsResting ??= IsResting);
         if (Current is null)
         {
             m_NextLookAt = now + IdleLookEvery;
@@ -114,6 +115,7 @@ public sealed class Pilot
         m_Route.Forget();
         m_Route.Avoid.Clear();
         foreach (var offer in scene.Offers) m_Route.Avoid.Add(offer.Spot);
+        foreach (var car in scene.ParkedCars) m_Route.Avoid.Add(car);
         return true;
     }
 

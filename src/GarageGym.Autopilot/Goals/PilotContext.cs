@@ -5,7 +5,7 @@ using GarageGym.Runtime.Scene;
 namespace GarageGym.Autopilot.Goals;
 
 /// <summary>What a goal works with on one frame: the world to read, the body, and the finger on the joystick.</summary>
-public sealed class PilotContext
+public readonly struct PilotContext
 {
     public PilotContext(GameWorld world, PilotBody body, PilotJoystick joystick, PilotRoute route)
     {

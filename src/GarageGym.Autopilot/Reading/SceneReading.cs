@@ -52,6 +52,12 @@ public sealed class SceneReading
     /// <summary>Every battery station, charged or not.</summary>
     public required IReadOnlyList<BatteryStationView> Stations { get; init; }
 
+    /// <summary>
+    /// The floor under cars standing in their bays: solid, and moved by their own mover rather than
+    /// laid into the navigation grid, so a way planned on the grid alone runs into them.
+    /// </summary>
+    public required IReadOnlyList<Spot> ParkedCars { get; init; }
+
     /// <summary>Visitors asking the player for an extra item.</summary>
     public required IReadOnlyList<OrderView> Orders { get; init; }
 
@@ -74,6 +80,7 @@ public sealed class SceneReading
             Stations = ReadStations(world),
             Tips = ReadTips(world),
             Orders = ReadOrders(world),
+            ParkedCars = ReadParkedCars(world),
         };
     }
 
@@ -198,6 +205,18 @@ public sealed class SceneReading
         foreach (var loose in world.FindAll<FreelyStackable>())
             if (loose.IsActiveAndEnabled && !loose.IsGrabbed && loose.Stackable?.GetComponent<StackableGameResource>() is not null)
                 list.Add(new TipView(loose));
+        return list;
+    }
+
+    private static List<Spot> ReadParkedCars(GameWorld world)
+    {
+        var list = new List<Spot>();
+        foreach (var bay in world.FindAll<RepairingStationManager>())
+        {
+            if (!bay.IsActiveAndEnabled || bay.CurrentRepairable is not { } car) continue;
+            foreach (var c in car.SceneObject.GetComponents<GarageGym.Runtime.Physics.Collider>())
+                if (!c.isTrigger && c.IsActiveAndEnabled) list.Add(Spot.FromBounds(c.Bounds));
+        }
         return list;
     }
 

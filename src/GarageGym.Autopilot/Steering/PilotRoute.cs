@@ -79,31 +79,44 @@ public sealed class PilotRoute
     }
 
     // The first avoided area a leg of the way passes through, unless the way starts or ends in it.
+    // Starting pressed against an area (a parked car the body walked into) is not starting in it:
+    // the way may slide off along its side, but not go on into it.
     private Reading.Spot? Crossed(List<Vector3> corners, Vector3 from, Vector3 to)
     {
         foreach (var area in Avoid)
         {
-            if (area.Reaches(from, PlanningRadius) || area.Reaches(to, PlanningRadius)) continue;
+            if (area.Reaches(from) || area.Reaches(to, PlanningRadius)) continue;
+            var fromContact = area.Reaches(from, PlanningRadius);
             for (var i = 1; i < corners.Count; i++)
-                if (SegmentHits(area, corners[i - 1], corners[i])) return area;
+                if (SegmentHits(area, corners[i - 1], corners[i], fromContact && i == 1)) return area;
         }
         return null;
     }
 
-    // Tries the way through each outer corner of the area and keeps the shortest that misses it.
+    // Tries the way through each outer corner of the area, and through two corners of one side (to
+    // pass a long area such as a parked car from one end to the other), and keeps the shortest that
+    // misses it.
     private void RouteAround(NavigationSystem nav, Reading.Spot area, Vector3 from, Vector3 to)
     {
         var c = AvoidClearance + PlanningRadius;
+        // The outer corners in order round the area, so neighbours in the list share a side.
+        Vector3[] ring =
+        [
+            new(area.Min.X - c, 0f, area.Min.Y - c), new(area.Max.X + c, 0f, area.Min.Y - c),
+            new(area.Max.X + c, 0f, area.Max.Y + c), new(area.Min.X - c, 0f, area.Max.Y + c),
+        ];
+        var detours = new List<Vector3[]>();
+        for (var i = 0; i < ring.Length; i++)
+        {
+            detours.Add([ring[i]]);
+            detours.Add([ring[i], ring[(i + 1) % ring.Length]]);
+            detours.Add([ring[(i + 1) % ring.Length], ring[i]]);
+        }
         List<Vector3>? best = null;
         var bestLength = float.PositiveInfinity;
-        foreach (var (x, z) in new[] { (area.Min.X - c, area.Min.Y - c), (area.Max.X + c, area.Min.Y - c), (area.Min.X - c, area.Max.Y + c), (area.Max.X + c, area.Max.Y + c) })
+        foreach (var vias in detours)
         {
-            var via = new Vector3(x, 0f, z);
-            if (!nav.CalculatePath(from, via, PlanningRadius, out var first) || first.Status != NavPathStatus.Complete) continue;
-            if (!nav.CalculatePath(via, to, PlanningRadius, out var second)) continue;
-            var corners = new List<Vector3>(first.Corners);
-            corners.AddRange(second.Corners.Skip(1));
-            if (Crossed(corners, from, to) is not null) continue;
+            if (Through(nav, from, vias, to) is not { } corners || Crossed(corners, from, to) is not null) continue;
             var length = 0f;
             for (var i = 1; i < corners.Count; i++) length += Flat(corners[i] - corners[i - 1]).Length();
             if (length < bestLength) (best, bestLength) = (corners, length);
@@ -113,12 +126,36 @@ public sealed class PilotRoute
         m_Corners.AddRange(best);
     }
 
-    private static bool SegmentHits(Reading.Spot area, Vector3 a, Vector3 b)
+    // The way from one point to the next through every via in turn; null when a leg has none.
+    private static List<Vector3>? Through(NavigationSystem nav, Vector3 from, Vector3[] vias, Vector3 to)
+    {
+        var corners = new List<Vector3>();
+        var at = from;
+        for (var i = 0; i <= vias.Length; i++)
+        {
+            var next = i < vias.Length ? vias[i] : to;
+            if (!nav.CalculatePath(at, next, PlanningRadius, out var leg)) return null;
+            // A via that lies in a wall is no way round.
+            if (i < vias.Length && leg.Status != NavPathStatus.Complete) return null;
+            corners.AddRange(corners.Count == 0 ? leg.Corners : leg.Corners.Skip(1));
+            at = next;
+        }
+        return corners;
+    }
+
+    // A leg that starts in contact with the area may stay near it until it first gets clear; it
+    // hits the area by going into it, or by coming near it again later.
+    private static bool SegmentHits(Reading.Spot area, Vector3 a, Vector3 b, bool fromContact)
     {
         // Sampled every few centimetres: legs are short and areas a metre or more across.
         var steps = Math.Max(1, (int)(Flat(b - a).Length() / 0.1f));
+        var leaving = fromContact;
         for (var i = 0; i <= steps; i++)
-            if (area.Reaches(Vector3.Lerp(a, b, i / (float)steps), PlanningRadius)) return true;
+        {
+            var p = Vector3.Lerp(a, b, i / (float)steps);
+            if (!area.Reaches(p, PlanningRadius)) leaving = false;
+            else if (!leaving || area.Reaches(p)) return true;
+        }
         return false;
     }
 

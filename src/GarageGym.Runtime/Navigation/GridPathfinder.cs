@@ -23,13 +23,22 @@ internal sealed class GridPathfinder
     private readonly PriorityQueue<int, float> m_Open = new();
     private int m_Generation;
 
-    public GridPathfinder(NavGrid grid)
+    public GridPathfinder(NavGrid grid, NavBuffers? buffers = null)
     {
         m_Grid = grid;
-        m_Cost = new float[grid.CellCount];
-        m_Parent = new int[grid.CellCount];
-        m_Seen = new int[grid.CellCount];
-        m_Closed = new int[grid.CellCount];
+        m_Cost = buffers?.Rent<float>(grid.CellCount) ?? new float[grid.CellCount];
+        m_Parent = buffers?.Rent<int>(grid.CellCount) ?? new int[grid.CellCount];
+        m_Seen = buffers?.Rent<int>(grid.CellCount) ?? new int[grid.CellCount];
+        m_Closed = buffers?.Rent<int>(grid.CellCount) ?? new int[grid.CellCount];
+    }
+
+    /// <summary>Hands the search buffers back for a later grid's search; this one is not used again.</summary>
+    public void Release(NavBuffers buffers)
+    {
+        buffers.Return(m_Cost);
+        buffers.Return(m_Parent);
+        buffers.Return(m_Seen);
+        buffers.Return(m_Closed);
     }
 
     /// <summary>Cells from <paramref name="start"/> to <paramref name="goal"/> inclusive, or false when they are not connected.</summary>

@@ -12,15 +12,22 @@ internal sealed class NavGrid
     private readonly bool[] m_Walkable;
     private readonly int[] m_Region;
 
-    public NavGrid(Vector2 origin, float cellSize, int width, int height, bool[] walkable)
+    public NavGrid(Vector2 origin, float cellSize, int width, int height, bool[] walkable, NavBuffers? buffers = null)
     {
         Origin = origin;
         CellSize = cellSize;
         Width = width;
         Height = height;
         m_Walkable = walkable;
-        m_Region = new int[walkable.Length];
+        m_Region = buffers?.Rent<int>(walkable.Length) ?? new int[walkable.Length];
         LabelRegions();
+    }
+
+    /// <summary>Hands the grid's arrays back for a later grid; this one is not used again.</summary>
+    public void Release(NavBuffers buffers)
+    {
+        buffers.Return(m_Walkable);
+        buffers.Return(m_Region);
     }
 
     /// <summary>The outer corner of cell (0, 0).</summary>

@@ -5,11 +5,11 @@ namespace GarageGym.Runtime.Navigation;
 /// <summary>Stamps obstacle footprints, swollen by an agent radius, into a fresh <see cref="NavGrid"/>.</summary>
 internal static class NavGridBuilder
 {
-    public static NavGrid Build(Vector2 min, Vector2 max, float cellSize, float radius, IReadOnlyList<Footprint> obstacles)
+    public static NavGrid Build(Vector2 min, Vector2 max, float cellSize, float radius, IReadOnlyList<Footprint> obstacles, NavBuffers? buffers = null)
     {
         var width = Math.Max(1, (int)MathF.Ceiling((max.X - min.X) / cellSize));
         var height = Math.Max(1, (int)MathF.Ceiling((max.Y - min.Y) / cellSize));
-        var walkable = new bool[width * height];
+        var walkable = buffers?.Rent<bool>(width * height) ?? new bool[width * height];
         Array.Fill(walkable, true);
         // A face lying exactly on a cell border should block one side only.
         var half = cellSize * 0.4999f;
@@ -28,6 +28,6 @@ internal static class NavGridBuilder
                 if (f.DistanceTo(center) < radius || f.TouchesSquare(center, half)) walkable[cell] = false;
             }
         }
-        return new NavGrid(min, cellSize, width, height, walkable);
+        return new NavGrid(min, cellSize, width, height, walkable, buffers);
     }
 }

@@ -23,6 +23,7 @@ public sealed class NavigationSystem : IWorldSystem
     private readonly StaticObstacleSet m_Obstacles;
     private readonly Dictionary<int, (NavGrid Grid, GridPathfinder Finder)> m_Grids = new();
     private readonly List<int> m_Cells = new();
+    private readonly NavBuffers m_Buffers = new();
     private readonly List<Vector2> m_Corners = new();
     private List<Footprint>? m_Footprints;
     private (Vector2 Min, Vector2 Max)? m_AutoBounds;
@@ -64,7 +65,7 @@ public sealed class NavigationSystem : IWorldSystem
     /// <summary>Drops every grid; the next query builds afresh.</summary>
     public void Invalidate()
     {
-        m_Grids.Clear();
+        DropGrids();
         m_Footprints = null;
         m_AutoBounds = null;
         m_Obstacles.Forget();
@@ -173,7 +174,7 @@ public sealed class NavigationSystem : IWorldSystem
     {
         if (m_Obstacles.Refresh())
         {
-            m_Grids.Clear();
+            DropGrids();
             m_Footprints = null;
             m_AutoBounds = null;
             Version++;
@@ -199,10 +200,20 @@ public sealed class NavigationSystem : IWorldSystem
             cell = MathF.Sqrt(area / MaxCells) * 1.01f;
             m_World.Log.Warning($"Navigation grid over {max - min} m uses {cell:0.00} m cells to stay within {MaxCells} cells.");
         }
-        var grid = NavGridBuilder.Build(min, max, cell, key / 100f, footprints);
-        finder = new GridPathfinder(grid);
+        var grid = NavGridBuilder.Build(min, max, cell, key / 100f, footprints, m_Buffers);
+        finder = new GridPathfinder(grid, m_Buffers);
         m_Grids[key] = (grid, finder);
         return grid;
+    }
+
+    private void DropGrids()
+    {
+        foreach (var (grid, finder) in m_Grids.Values)
+        {
+            grid.Release(m_Buffers);
+            finder.Release(m_Buffers);
+        }
+        m_Grids.Clear();
     }
 
     private List<Footprint> CollectFootprints()

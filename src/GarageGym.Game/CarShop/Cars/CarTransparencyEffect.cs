@@ -1,4 +1,7 @@
 using System.Collections;
+using System.Numerics;
+using GarageGym.Game.Player;
+using GarageGym.Runtime.Mathematics;
 using GarageGym.Runtime.Rendering;
 using GarageGym.Runtime.Routines;
 using GarageGym.Runtime.Scene;
@@ -12,17 +15,21 @@ namespace GarageGym.Game.CarShop.Cars;
 /// <remarks>
 /// Scene data: <c>m_BodyTag</c> ("CarBody": shapes tagged so are the body paint; each keeps its own
 /// colour), <c>m_TransparentAlpha</c> (0.25: the body's opacity when fully see-through),
-/// <c>m_FadeDuration</c> (0.5 s).
+/// <c>m_FadeDuration</c> (0.5 s), <c>m_NearPlayerDistance</c> (0: always; else the body is
+/// see-through only while the player is this close, so cars far off never show as ghosts).
 /// </remarks>
 public class CarTransparencyEffect : Component
 {
     [Serialized] internal string m_BodyTag = "CarBody";
     [Serialized] internal float m_TransparentAlpha = 0.25f;
     [Serialized] internal float m_FadeDuration = 0.5f;
+    [Serialized, ValueRange(0)] internal float m_NearPlayerDistance;
 
     private readonly List<ShapeRenderer> m_AllRenderers = new();
     private readonly List<Rgba> m_NormalColors = new();
     private float m_Level;
+    private float m_Nearness = 1f;
+    private PlayerSilhouette? m_Player;
 
     /// <summary>0 while the body looks normal, 1 when fully see-through.</summary>
     public float Level => m_Level;
@@ -84,10 +91,29 @@ public class CarTransparencyEffect : Component
         }
     }
 
+    protected override void Update()
+    {
+        if (m_NearPlayerDistance <= 0f) return;
+        if (!m_Player) m_Player = World.FindFirst<PlayerSilhouette>();
+        var near = m_Player is { } player && Flat(player.Transform.Position - Transform.Position).Length() <= m_NearPlayerDistance;
+        var step = m_FadeDuration > 0f ? World.Clock.DeltaTime / m_FadeDuration : 1f;
+        var next = Mathx.MoveTowards(m_Nearness, near ? 1f : 0f, step);
+        if (next == m_Nearness) return;
+        m_Nearness = next;
+        Paint();
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+
     private void Apply(float level)
     {
         m_Level = level;
-        var alpha = 1f + (m_TransparentAlpha - 1f) * level;
+        Paint();
+    }
+
+    private void Paint()
+    {
+        var alpha = 1f + (m_TransparentAlpha - 1f) * m_Level * m_Nearness;
         for (var i = 0; i < m_AllRenderers.Count; i++)
             if (m_AllRenderers[i]) m_AllRenderers[i].color = m_NormalColors[i].WithAlpha(alpha);
     }

@@ -119,7 +119,13 @@ public sealed class GymRoom : Component, IContentValidation
     {
         if (!IsRefitting) return;
         IsRefitting = false;
-        if (!IsReserved && IsClean && IsActiveAndEnabled) m_GymRoomsHolder?.AddEmptyStation(this);
+        if (!IsReserved && IsClean && IsActiveAndEnabled)
+        {
+            m_GymRoomsHolder?.AddEmptyStation(this);
+            // A room refitted while dirty comes free here, not at a cleaning: whoever waits for it to
+            // come free (its cleaners, still sent to the old furnishing's places) must hear it.
+            GetEmptyEvent?.Invoke(this);
+        }
     }
 
     /// <summary>Swaps the furnishing at once (first set-up by an upgrade).</summary>

@@ -32,6 +32,25 @@ public class CarTransparencyEffectTests
     }
 
     [Fact]
+    public void With_a_near_distance_the_body_turns_see_through_only_while_the_player_is_that_close()
+    {
+        var (effect, body, _) = LiftWithCar();
+        effect.m_NearPlayerDistance = 7f;
+        var player = m_World.CreateObject("Player");
+        player.AddComponent<GarageGym.Game.Player.PlayerSilhouette>();
+        player.Transform.Position = new System.Numerics.Vector3(20f, 0f, 0f);
+        effect.CopyMaterials();
+
+        effect.StartTransparency();
+        Run(1f);
+        Assert.Equal(1f, body.color.A, 3);
+
+        player.Transform.Position = new System.Numerics.Vector3(3f, 0f, 4f);
+        Run(1f);
+        Assert.Equal(0.25f, body.color.A, 3);
+    }
+
+    [Fact]
     public void A_fade_started_while_another_runs_begins_from_the_current_colour()
     {
         var (effect, body, _) = LiftWithCar();

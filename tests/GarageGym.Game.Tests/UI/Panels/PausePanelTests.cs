@@ -38,6 +38,20 @@ public sealed class PausePanelTests
     }
 
     [Fact]
+    public void Escape_pressed_twice_quickly_pauses_and_resumes()
+    {
+        using var game = TestGame.Start();
+        var pause = game.Component<PausePanel>("Pause");
+
+        Tap(game, Key.Escape);
+        Tap(game, Key.Escape);
+        game.RunFor(0.5f);
+
+        Assert.False(pause.IsPaused);
+        Assert.Equal(1f, game.World.Clock.TimeScale);
+    }
+
+    [Fact]
     public void Escape_closes_the_panel_on_top_first_and_pauses_only_when_none_is_open()
     {
         using var game = TestGame.Start();

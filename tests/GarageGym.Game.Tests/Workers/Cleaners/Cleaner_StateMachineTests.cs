@@ -1,5 +1,8 @@
 using System.Numerics;
 using GarageGym.Game.Gym.Cleaning;
+using GarageGym.Game.Gym.Rooms;
+using GarageGym.Game.Workers.Cleaners;
+using GarageGym.Runtime.Scene;
 using GarageGym.Game.People.Agents;
 using GarageGym.Runtime.Navigation;
 
@@ -129,5 +132,36 @@ public class Cleaner_StateMachineTests
 
         Assert.False(room.Manager.IsReadyToClean);
         Assert.All(room.Cleaners, c => Assert.False(c.HasCleanerMan));
+    }
+
+    [Fact]
+    public void A_room_refitted_while_dirty_sends_its_cleaner_back_to_rest_and_the_new_furnishing_is_cleaned_after_its_next_visit()
+    {
+        var room = m_Scene.GymRoom("Room", new Vector3(0f, 0f, 8f), places: 2);
+        var cleaner = m_Scene.Hire(new Vector3(-6f, 0f, 0f), cleaningDuration: 1f);
+        m_Scene.RunFor(1f);
+        room.Visit();
+        m_Scene.RunFor(0.5f);
+
+        // The new furnishing goes in while the cleaner is on its way to the old one's first place.
+        var skinObject = m_Scene.CreateObject("Skin2", room.Gym.Transform);
+        skinObject.SetActive(false);
+        var skin = skinObject.Add<GymRoom_Skin>();
+        skinObject.Add<RoomSkin_CleanerAgentDataProvider>();
+        var placeObject = m_Scene.CreateObject("Place", skinObject.Transform);
+        placeObject.Transform.Position = new Vector3(0f, 0f, 8f);
+        var place = placeObject.Add<GymPlace>();
+        var cleaning = placeObject.Add<CleanableCleaner>(c => c.m_CleanableTargetHolder = new IRef<ICleanable>(place));
+        placeObject.Add<Cleanable_CleanerAgentDataProvider>(s => s.m_Cleanable = cleaning);
+        room.Gym.BeginRefit();
+        room.Gym.SetRoomSkin(skin);
+        room.Gym.EndRefit();
+
+        Assert.False(room.Manager.IsReadyToClean);
+        m_Scene.RunUntil(() => cleaner.IsResting, timeout: 10f);
+        room.Visit();
+        m_Scene.RunUntil(() => place.IsCleaned, timeout: 10f);
+        m_Scene.RunUntil(() => cleaner.IsResting, timeout: 10f);
+        Assert.True(room.Gym.IsClean);
     }
 }
