@@ -22,6 +22,7 @@ public sealed class AutopilotSession
         var finger = new ScriptedPointer();
         Pilot = new Pilot(world, strategy, finger);
         Recorder = new EconomyRecorder(world);
+        TutorialSteps = new TutorialStepRecorder(world);
         Shop = CarShopWatch.Of(world);
         Gym = GymWatch.Of(world);
         Input = new AutopilotInput(finger, Think, realPointer, realKeyboard);
@@ -33,6 +34,8 @@ public sealed class AutopilotSession
     public Pilot Pilot { get; }
 
     public EconomyRecorder Recorder { get; }
+
+    public TutorialStepRecorder TutorialSteps { get; }
 
     public CarShopWatch Shop { get; }
 
@@ -67,6 +70,9 @@ public sealed class AutopilotSession
             ["cashEarned"] = Recorder.Earned,
             ["cashSpent"] = Recorder.Spent,
             ["goalsDropped"] = Pilot.Records.Count(r => r.Outcome == GoalOutcome.Stuck),
+            // Only for a run that follows the tutorial: each step's times, and when it was over.
+            ["tutorialSteps"] = Pilot.Strategy.FollowsTutorial ? TutorialSteps.Steps.Select(s => s.ToString()).ToArray() : null,
+            ["tutorialDoneAt"] = Pilot.Strategy.FollowsTutorial ? TutorialSteps.FinishedAt : null,
         };
     }
 
@@ -76,10 +82,11 @@ public sealed class AutopilotSession
     {
         try
         {
-            // This way of playing buys what is cheapest wherever it lies: it knows the game and
-            // skips the tutorial, as a returning player would, so every pad is there to buy.
-            if (TutorialManager.Instance is { IsFinished: false } tutorial) tutorial.SkipTutorial();
+            // A way of playing that knows the game skips the tutorial, as a returning player
+            // would, so every pad is there to buy.
+            if (!Pilot.Strategy.FollowsTutorial && TutorialManager.Instance is { IsFinished: false } tutorial) tutorial.SkipTutorial();
             Recorder.Observe(Pilot.Body);
+            TutorialSteps.Observe();
             Pilot.Tick();
         }
         catch (Exception e)

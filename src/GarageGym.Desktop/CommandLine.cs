@@ -23,6 +23,10 @@ public static class CommandLine
           --demo                        show a built-in scene of shapes instead of the game
           --autopilot                   the game plays itself (in the window until a real
                                         press or key takes over; headless for --seconds N)
+          --tutorial                    with --autopilot: it follows the tutorial where the
+                                        line and arrows point, instead of skipping it
+          --step-shots DIR              in the window: save one picture a tutorial step in DIR
+                                        and end once the tutorial is over
           --seed N                      the random seed (headless runs use 1 unless given)
           --report FILE.png             with --headless --autopilot: plot the run's money to
                                         FILE.png, its samples to FILE.csv, a summary to FILE.txt
@@ -41,8 +45,8 @@ public static class CommandLine
         64 bad arguments.
         """;
 
-    private static readonly string[] s_Flags = ["--headless", "--reset", "--validate", "--demo", "--help", "--autopilot"];
-    private static readonly string[] s_Valued = ["--seconds", "--screenshot", "--frames", "--data-dir", "--seed", "--report"];
+    private static readonly string[] s_Flags = ["--headless", "--reset", "--validate", "--demo", "--help", "--autopilot", "--tutorial"];
+    private static readonly string[] s_Valued = ["--seconds", "--screenshot", "--frames", "--data-dir", "--seed", "--report", "--step-shots"];
 
     /// <summary>The options the arguments ask for; throws <see cref="CommandLineException"/> on any fault.</summary>
     public static CommandLineOptions Parse(IReadOnlyList<string> args)
@@ -70,6 +74,8 @@ public static class CommandLine
             throw new CommandLineException("--validate only checks the content; it takes no other option.");
 
         var autopilot = AutopilotOptions.Parse(given, headless, validate);
+        var stepShots = given.TryGetValue("--step-shots", out var shotsDir);
+        if (stepShots && (headless || validate || screenshot)) throw new CommandLineException("--step-shots is only for a run in the window.");
 
         return new CommandLineOptions
         {
@@ -77,12 +83,14 @@ public static class CommandLine
             Seconds = seconds ? ParseSeconds(secondsText!) : 0,
             Frames = frames ? ParseFrames(framesText!) : 0,
             ScreenshotFile = screenshot ? ParsePngPath(file!) : null,
-            DataDir = given.TryGetValue("--data-dir", out var dir) ? ParseDirectory(dir!) : null,
+            DataDir = given.TryGetValue("--data-dir", out var dir) ? ParseDirectory(dir!, "--data-dir") : null,
             Reset = given.ContainsKey("--reset"),
             Demo = given.ContainsKey("--demo"),
             Autopilot = autopilot.Autopilot,
             Seed = autopilot.Seed,
             ReportFile = autopilot.ReportFile,
+            AutopilotTutorial = autopilot.Tutorial,
+            StepShotsDir = stepShots ? ParseDirectory(shotsDir!, "--step-shots") : null,
         };
     }
 
@@ -142,10 +150,10 @@ public static class CommandLine
         return FullPath(text, option);
     }
 
-    private static string ParseDirectory(string text)
+    private static string ParseDirectory(string text, string option)
     {
-        if (text.Length == 0) throw new CommandLineException("--data-dir needs a folder.");
-        return FullPath(text, "--data-dir");
+        if (text.Length == 0) throw new CommandLineException($"{option} needs a folder.");
+        return FullPath(text, option);
     }
 
     private static string FullPath(string text, string option)

@@ -30,4 +30,10 @@ public sealed record CommandLineOptions
 
     /// <summary>Full path of the PNG an autopilot run's report is written to.</summary>
     public string? ReportFile { get; init; }
+
+    /// <summary>With the autopilot: it follows the tutorial from where the save stands, rather than skipping it.</summary>
+    public bool AutopilotTutorial { get; init; }
+
+    /// <summary>In the window: the folder that gets one picture a tutorial step; the run ends with the tutorial.</summary>
+    public string? StepShotsDir { get; init; }
 }

@@ -1,3 +1,4 @@
+using GarageGym.Autopilot.Strategies;
 using GarageGym.Autopilot;
 using GarageGym.Autopilot.Reporting;
 using GarageGym.Desktop.Rendering;
@@ -13,7 +14,7 @@ internal static class AutopilotLaunch
     public static int RunHeadless(GameWorld world, CommandLineOptions options, TextWriter stdout, TextWriter stderr, ILogSink log)
     {
         var headless = new HeadlessHost(world);
-        var session = AutopilotSession.Install(world);
+        var session = AutopilotSession.Install(world, Strategy(options));
         session.Recorder.KeepsSamples = options.ReportFile is not null;
         headless.Host.AddHeadline(session.Headline);
         var progress = new AutopilotProgress(stderr, options.Seconds);
@@ -37,9 +38,11 @@ internal static class AutopilotLaunch
     }
 
     /// <summary>Puts the pilot's finger in front of the window's mouse and keyboard, and shows the badge while it plays.</summary>
-    public static void InWindow(GameHost host, SceneRenderer renderer)
+    public static Action<GameHost, SceneRenderer> InWindow(CommandLineOptions options) => (host, renderer) =>
     {
-        var session = AutopilotSession.Install(host.World);
+        var session = AutopilotSession.Install(host.World, Strategy(options));
         renderer.Overlays.Add(new AutopilotBadge(session.Input));
-    }
+    };
+
+    private static PilotStrategy? Strategy(CommandLineOptions options) => options.AutopilotTutorial ? new PilotStrategy_FollowTutorial() : null;
 }

@@ -119,7 +119,8 @@ public sealed class GameLauncher
 
         var windowOptions = new DesktopWindowOptions { ScreenshotPath = options.ScreenshotFile, Frames = options.Frames };
         windowOptions.OnOpened.AddRange(OnWindowOpened);
-        if (options.Autopilot) windowOptions.OnOpened.Add(AutopilotLaunch.InWindow);
+        if (options.Autopilot) windowOptions.OnOpened.Add(AutopilotLaunch.InWindow(options));
+        if (options.StepShotsDir is { } shots) windowOptions.OnOpened.Add(TutorialStepShots.Install(shots));
         if (options.Demo) windowOptions.OnOpened.Add(static (_, renderer) => renderer.Overlays.Add(new DemoCaption()));
         return DesktopWindow.Run(world, windowOptions, m_Log);
     }

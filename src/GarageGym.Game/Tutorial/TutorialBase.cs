@@ -2,6 +2,7 @@ using System.Collections;
 using GarageGym.Game.Core.Ids;
 using GarageGym.Game.Core.Tasks;
 using GarageGym.Game.Stacking.Holders;
+using GarageGym.Game.Tutorial.Guides;
 using GarageGym.Game.Tutorial.Pointers;
 using GarageGym.Runtime.Routines;
 using GarageGym.Runtime.Scene;
@@ -18,7 +19,8 @@ namespace GarageGym.Game.Tutorial;
 /// Scene data: <c>m_TaskText</c> (the objective, "Carry wheels to the wheel shelf"),
 /// <c>m_WaitingText</c> ("": shown under it while the step waits on the world, "Waiting for the
 /// first visitor"); <c>m_TutorialTaskRenderer</c>, <c>arrowRenderer</c>, <c>m_3DArrowsManager</c>
-/// (none: the manager's). Stored under "Tutorial_" + the step object's name; a save that stored a
+/// (none: the manager's); <c>m_WaitingCamera</c> (none: a camera visit to what the step waits for,
+/// while it waits, that any key or press ends, e.g. the first bay before its first car comes). Stored under "Tutorial_" + the step object's name; a save that stored a
 /// step under the bare name is still read.
 /// </remarks>
 public abstract class TutorialBase : Component, ICompletableAction
@@ -30,6 +32,7 @@ public abstract class TutorialBase : Component, ICompletableAction
     [Serialized] internal TutorialTaskRenderer? m_TutorialTaskRenderer;
     [Serialized] internal ArrowRenderer2D? arrowRenderer;
     [Serialized] internal Tutorial3DArrowsManager? m_3DArrowsManager;
+    [Serialized] internal TempCamera? m_WaitingCamera;
 
     private readonly List<Func<IEnumerator>> TutorailCompletedEvent = new();
     private readonly List<Tutorial3DArrow> m_HeldArrows = new();
@@ -62,8 +65,10 @@ public abstract class TutorialBase : Component, ICompletableAction
         get => m_IsWaiting;
         protected set
         {
+            var began = value && !m_IsWaiting;
             m_IsWaiting = value;
             if (m_Task is not null) m_Task.ValueText = value ? m_WaitingText : "";
+            if (began && m_WaitingCamera is not null) StartRoutine(m_WaitingCamera.CameraLoop(WhileWaiting));
         }
     }
 
@@ -107,15 +112,21 @@ public abstract class TutorialBase : Component, ICompletableAction
     public void ForceDone()
     {
         IsDone = true;
-        if (!IsStepRunning) return;
-        StopRoutine(m_StepRoutine);
-        EndRun();
+        // A step played this frame has not begun its own part yet, but would next frame.
+        if (m_StepRoutine is { IsDone: false }) StopRoutine(m_StepRoutine);
+        m_StepRoutine = null;
+        if (IsStepRunning) EndRun();
     }
 
     public IEnumerator ForceDoneLoop()
     {
         while (!IsDone) yield return Wait.EndOfFrame;
         yield return Wait.EndOfFrame;
+    }
+
+    private IEnumerator WhileWaiting()
+    {
+        while (m_IsWaiting && IsStepRunning) yield return Wait.NextFrame;
     }
 
     private IEnumerator StepRoutine(Action done)

@@ -98,4 +98,19 @@ public class TutorialManagerTests
         Assert.Null(manager.ArrowRenderer.Owner);
         Assert.False(manager.ArrowRenderer.IsShown);
     }
+
+    [Fact]
+    public void A_step_skipped_in_the_frame_it_was_played_never_begins()
+    {
+        var store = PrefsStore.InMemory();
+        var (world, manager, steps) = Build(store, "A", "B");
+        // The manager plays the first step at the end of the first frame; it begins on the next.
+        world.Step();
+        manager.SkipTutorial();
+        world.RunFrames(3);
+
+        Assert.Equal(0, steps[0].Runs);
+        Assert.False(steps[0].IsStepRunning);
+        Assert.True(manager.IsFinished);
+    }
 }

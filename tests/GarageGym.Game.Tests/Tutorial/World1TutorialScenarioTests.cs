@@ -3,6 +3,9 @@ using GarageGym.Game.Tutorial;
 using GarageGym.Game.Tutorial.Pointers;
 using GarageGym.Game.Tutorial.Reveal;
 using GarageGym.Game.UI.Panels;
+using GarageGym.Game.Player.Movement;
+using GarageGym.Runtime.Cameras;
+using GarageGym.Runtime.Input;
 using GarageGym.Runtime.Rendering;
 using GarageGym.Runtime.Storage;
 using GarageGym.Runtime.UI;
@@ -81,4 +84,60 @@ public sealed class World1TutorialScenarioTests
         "WrenchBay/Lock/PayPad", "CapacityUpgrade/Step1/PayPad", "WheelTimeUpgrade/Step1/PayPad", "GymOpening/Locked/PayPad",
         "HireCarShopCarrier/PayPad",
     ];
+
+    public static TheoryData<string, float, float, bool> Chains => new()
+    {
+        // Bay3's pad comes after Bay2's: hidden while Bay2 is not bought, even once the tutorial is over...
+        { "nothing bought", 0f, 0f, false },
+        // ...shown once Bay2 is...
+        { "Bay2 bought", 1f, 0f, true },
+        // ...and a pad paid into before stays, whatever came before it.
+        { "Bay3 half paid", 0f, 0.5f, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Chains))]
+    public void After_the_tutorial_a_pad_shows_once_the_one_before_it_in_its_chain_is_bought(string _, float bay2Paid, float bay3Paid, bool bay3Shows)
+    {
+        string key2, key3;
+        float price2, price3;
+        using (var probe = TestGame.Start())
+        {
+            var p2 = probe.Component<ResourceDependent_ResourceProvider>("Bays/Bay2Lock/PayPad");
+            var p3 = probe.Component<ResourceDependent_ResourceProvider>("Bays/Bay3Lock/PayPad");
+            (key2, price2, key3, price3) = (p2.PrefsKey, p2.MaxRequiredAmount, p3.PrefsKey, p3.MaxRequiredAmount);
+        }
+        var store = PrefsStore.InMemory();
+        foreach (var step in new[] { "ClearOldWheels", "CollectFirstIncome", "DeliverWheel", "WrenchMachine", "OpenGym", "StockDumbbells", "ManCheckin", "ManCheckout", "CleanRoom", "BuyCapacity" })
+            store.SetInt(TutorialBase.KeyPrefix + step, 1);
+        if (bay2Paid > 0f) store.SetFloat(key2, price2 * bay2Paid);
+        if (bay3Paid > 0f) store.SetFloat(key3, MathF.Floor(price3 * bay3Paid));
+
+        using var game = TestGame.Start(store, tutorial: true);
+        game.RunFrames(30);
+
+        Assert.True(TutorialManager.Instance!.IsFinished);
+        Assert.False(TutorialManager.Instance.IsSkipped);
+        if (bay2Paid == 0f) Assert.True(PadShows(game, "Bays/Bay2Lock/PayPad"));
+        Assert.Equal(bay3Shows, PadShows(game, "Bays/Bay3Lock/PayPad"));
+        Assert.False(PadShows(game, "Bays/Bay4Lock/PayPad"));
+        Assert.True(PadShows(game, "HireCarShopCarrier/PayPad"));
+    }
+
+    [Fact]
+    public void While_the_first_car_is_awaited_the_view_rests_on_the_first_bay_until_a_key_is_pressed()
+    {
+        using var game = TestGame.Start(tutorial: true);
+        game.RunFrames(3);
+        var look = game.Component<VirtualCamera>("Tutorial/FirstBayLook/Camera");
+        Assert.True(look.IsLive);
+        Assert.Same(game.Object("Bays/Bay1/Lift").Transform, look.follow);
+        Assert.True(game.Component<CharacterMover_Rigidbody_Simple>("Player").IsHeld);
+
+        game.Keys.Hold(Key.W);
+        game.RunFrames(3);
+        game.Keys.ReleaseAll();
+        Assert.False(look.IsLive);
+        Assert.False(game.Component<CharacterMover_Rigidbody_Simple>("Player").IsHeld);
+    }
 }

@@ -26,6 +26,11 @@ public sealed class TempArrow : Component
     private bool m_FirstEnableDone;
     private Func<IEnumerator>? m_Listener;
 
+    /// <summary>The arrow stands over its point now.</summary>
+    public bool IsShowing => m_Tutorial3DArrow is { IsActive: true };
+
+    public Transform? Target => m_Transform;
+
     protected override void OnEnabled()
     {
         if (m_FirstEnableDone) return;
