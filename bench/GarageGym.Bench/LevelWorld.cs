@@ -1,4 +1,5 @@
 using GarageGym.Game.Core.Resources;
+using GarageGym.Game.Device.Audio;
 using GarageGym.Runtime.Content;
 using GarageGym.Runtime.Scene;
 using GarageGym.Runtime.Services;
@@ -13,6 +14,9 @@ namespace GarageGym.Bench;
 public sealed class LevelWorld
 {
     public const float Frame = 1 / 60f;
+
+    /// <summary>Set to 1, the level is measured without sound.</summary>
+    public const string NoSoundVariable = "GARAGEGYM_BENCH_NO_SOUND";
 
     // The loading scene opens the level on its first frames; far more than that means it never will.
     private const int MaxFramesToOpen = 600;
@@ -56,6 +60,12 @@ public sealed class LevelWorld
         }
         // Stack loaders restore their items at the end of the level's first frame.
         for (var i = 0; i < 3; i++) world.Step(Frame);
+        // To weigh what sound costs: without its manager every sound the level asks for is refused at once.
+        if (Environment.GetEnvironmentVariable(NoSoundVariable) == "1" && world.FindFirst<AudioManager>() is { } audio)
+        {
+            world.Destroy(audio.SceneObject);
+            world.Step(Frame);
+        }
         return new LevelWorld(world, content);
     }
 

@@ -18,7 +18,16 @@ public sealed record PayPointView(ResourceDependent_ResourceProvider Point, Purc
         return new PayPointView(point, kind, LabelOf(dependent?.SceneObject ?? point.SceneObject), spot);
     }
 
-    /// <summary>The bought thing by its place in the level: "DamperBay/Lock", "CapacityUpgrade/Step2".</summary>
-    public static string LabelOf(SceneObject o) =>
-        o.Transform.Parent is { } parent ? parent.SceneObject.Name + "/" + o.Name : o.Name;
+    /// <summary>
+    /// The bought thing by its place in the level: "DamperBay/Lock", "CapacityUpgrade/Step2"; a step
+    /// of a room's new look names its room too ("Room2/SkinSteps/Step1"), as every room has the same steps.
+    /// </summary>
+    public static string LabelOf(SceneObject o)
+    {
+        if (o.Transform.Parent is not { } parent) return o.Name;
+        var label = parent.SceneObject.Name + "/" + o.Name;
+        return parent.SceneObject.GetComponent<Game.Economy.Skins.RoomSkinUpgradersManager>() is not null && parent.Parent is { } room
+            ? room.SceneObject.Name + "/" + label
+            : label;
+    }
 }

@@ -104,7 +104,8 @@ public sealed class EconomyRecorder
         if (second > m_LastSampledSecond)
         {
             m_LastSampledSecond = second;
-            if (KeepsSamples) m_Samples.Add(new EconomySample(second, cash.value, Earned, Spent, new Dictionary<string, long>(m_EarnedBySource)));
+            if (KeepsSamples) m_Samples.Add(new EconomySample(second, cash.value, Earned, Spent, new Dictionary<string, long>(m_EarnedBySource),
+                m_World.Prefs.GetInt(Game.Core.Resources.StarLevelNumber.StarsLevelKey, 1)));
             Sampled?.Invoke(second);
         }
     }

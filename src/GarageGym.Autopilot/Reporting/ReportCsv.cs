@@ -12,12 +12,12 @@ public static class ReportCsv
     public static string Write(IReadOnlyList<EconomySample> samples, IReadOnlyList<Purchase> purchases, IReadOnlyList<string> sources)
     {
         var text = new StringBuilder();
-        text.Append("seconds,cash,earned,spent");
+        text.Append("seconds,cash,earned,spent,starLevel");
         foreach (var source in sources) text.Append(",earned_").Append(Cell(source));
         text.Append(",bought\n");
         foreach (var s in samples)
         {
-            text.Append(CultureInfo.InvariantCulture, $"{s.Seconds},{s.Cash},{s.Earned},{s.Spent}");
+            text.Append(CultureInfo.InvariantCulture, $"{s.Seconds},{s.Cash},{s.Earned},{s.Spent},{s.StarLevel}");
             foreach (var source in sources) text.Append(',').Append(s.EarnedBySource.GetValueOrDefault(source).ToString(CultureInfo.InvariantCulture));
             var bought = purchases.Where(p => (int)Math.Floor(p.Seconds) == s.Seconds).Select(p => p.Label);
             text.Append(',').Append(Cell(string.Join(' ', bought))).Append('\n');

@@ -46,7 +46,18 @@ public static class ReportPlot
             label.LabelFontColor = color;
         }
         plot.Axes.SetLimits(0, Math.Max(1, minutes.DefaultIfEmpty(0).Max()), 0, top * 1.15 + 1);
-        plot.Title("Cash over game time (marks: unlocks purple, upgrades teal)");
+        // The star level on its own axis on the right: a step each time the stars raise it.
+        var levels = recorder.Samples.Select(s => (double)s.StarLevel).ToArray();
+        var stars = plot.Add.ScatterLine(minutes, levels);
+        stars.LegendText = "star level";
+        stars.LineWidth = 3;
+        stars.Color = Colors.Orange;
+        stars.ConnectStyle = ConnectStyle.StepHorizontal;
+        stars.Axes.YAxis = plot.Axes.Right;
+        plot.Axes.Right.Label.Text = "star level";
+        plot.Axes.SetLimitsY(0, Math.Max(2, levels.DefaultIfEmpty(1).Max()) + 0.5, plot.Axes.Right);
+        plot.ShowLegend(Alignment.UpperLeft);
+        plot.Title("Cash and star level over game time (marks: unlocks purple, upgrades teal)");
         plot.XLabel("game minutes");
         plot.YLabel("cash");
     }

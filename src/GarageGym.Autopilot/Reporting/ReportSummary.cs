@@ -25,13 +25,17 @@ public static class ReportSummary
         text.AppendLine(c, $"Purchases ({recorder.Purchases.Count}):");
         var previous = 0.0;
         var longest = (Saved: 0.0, Label: "");
+        var widest = (Gap: 0.0, Label: "");
         foreach (var p in recorder.Purchases)
         {
             var saved = p.SavedFor(previous);
-            text.AppendLine(c, $"  {Clock(p.Seconds)}  {(p.Kind == PurchaseKind.Unlock ? "unlock " : "upgrade")}  {p.Label} for {p.Price:0}  (open at {Clock(p.OpenedAt)}, saved for {Clock(saved)})");
+            text.AppendLine(c, $"  {Clock(p.Seconds)}  {(p.Kind == PurchaseKind.Unlock ? "unlock " : "upgrade")}  {p.Label} for {p.Price:0}  (open at {Clock(p.OpenedAt)}, saved for {Clock(saved)}; star level {StarLevelAt(recorder, p.Seconds)})");
             if (p.Seconds <= BalancedMinutes * 60 && saved > longest.Saved) longest = (saved, p.Label);
+            if (previous > 0 && p.Seconds - previous > widest.Gap) widest = (p.Seconds - previous, p.Label);
             previous = p.Seconds;
         }
+        if (widest.Label.Length > 0)
+            text.AppendLine(c, $"Longest time between two purchases: {Clock(widest.Gap)} (before {widest.Label}); the last purchase at {Clock(previous)}, star level {StarLevelAt(recorder, double.MaxValue)} at the end.");
         if (longest.Label.Length > 0)
             text.AppendLine(c, $"Longest saving for a purchase in the first {BalancedMinutes} minutes: {Clock(longest.Saved)} ({longest.Label}).");
         var dropped = goals.Count(g => g.Outcome == GoalOutcome.Stuck);
@@ -49,5 +53,16 @@ public static class ReportSummary
     {
         var s = (long)Math.Floor(seconds);
         return string.Create(CultureInfo.InvariantCulture, $"{s / 60}:{s % 60:00}");
+    }
+
+    private static int StarLevelAt(EconomyRecorder recorder, double seconds)
+    {
+        var level = 1;
+        foreach (var sample in recorder.Samples)
+        {
+            if (sample.Seconds > seconds) break;
+            level = sample.StarLevel;
+        }
+        return level;
     }
 }

@@ -56,7 +56,17 @@ public sealed class NavCrowd(Func<(int Frame, float Time)>? moment = null)
     /// walker's <paramref name="heading"/> (a unit floor vector), a neighbour ahead also pushes it
     /// sideways, to the side the heading already leans to (its right when straight ahead).
     /// </summary>
-    public Vector3 Separation(NavAgent self, Vector3 position, float maxStep, Vector3 heading = default)
+    public Vector3 Separation(NavAgent self, Vector3 position, float maxStep, Vector3 heading = default) =>
+        Push(self, position, self.radius, maxStep, heading);
+
+    /// <summary>
+    /// The same push for someone who is not a walker of the crowd (the player) with a body of
+    /// <paramref name="radius"/>: out of every walker it overlaps, and aside from one ahead.
+    /// </summary>
+    public Vector3 PushOut(Vector3 position, float radius, float maxStep, Vector3 heading = default) =>
+        Push(null, position, radius, maxStep, heading);
+
+    private Vector3 Push(NavAgent? self, Vector3 position, float radius, float maxStep, Vector3 heading)
     {
         BuildCells();
         var push = Vector3.Zero;
@@ -70,12 +80,12 @@ public sealed class NavCrowd(Func<(int Frame, float Time)>? moment = null)
                     if (ReferenceEquals(other, self)) continue;
                     var away = position - other.Transform.Position;
                     away.Y = 0f;
-                    var reach = self.radius + other.radius;
+                    var reach = radius + other.radius;
                     var d2 = away.LengthSquared();
                     if (d2 >= reach * reach) continue;
                     var d = MathF.Sqrt(d2);
                     // Two walkers on the very same spot part along a fixed side rather than not at all.
-                    var dir = d > 1e-4f ? away / d : (self.InstanceId < other.InstanceId ? Vector3.UnitX : -Vector3.UnitX);
+                    var dir = d > 1e-4f ? away / d : (self is null || self.InstanceId < other.InstanceId ? Vector3.UnitX : -Vector3.UnitX);
                     push += dir * (reach - d);
                     if (Vector3.Dot(-dir, heading) > AheadCosine) push += Aside(-dir, heading) * (reach - d);
                 }

@@ -1,3 +1,4 @@
+using GarageGym.Game.Economy.Payments;
 using GarageGym.Game.Economy.Skins;
 using GarageGym.Runtime.Storage;
 using GarageGym.TestKit;
@@ -11,9 +12,13 @@ public sealed class ThemeChoiceScenarioTests
     public void A_theme_choice_left_open_by_the_last_game_is_made_with_the_first_card_and_the_next_step_opens()
     {
         // The last game closed while room 1's second new look waited for its colours.
+        float Price(TestGame g, int step) => g.Component<ResourceDependent_ResourceProvider>($"GymRooms/Room1/SkinSteps/Step{step}/PayPad").MaxRequiredAmount;
         var store = PrefsStore.InMemory();
-        store.SetFloat("Room1,Skin1_Money", 60f);
-        store.SetFloat("Room1,Skin2_Money", 110f);
+        using (var probe = TestGame.Start())
+        {
+            store.SetFloat("Room1,Skin1_Money", Price(probe, 1));
+            store.SetFloat("Room1,Skin2_Money", Price(probe, 2));
+        }
         store.SetInt("Room1,Skin2_SkinPending", 1);
         store.SetInt("StarsProgress", 15);
         store.SetInt("StarsLevel", 2);

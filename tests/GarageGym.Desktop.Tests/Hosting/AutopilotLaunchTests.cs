@@ -36,11 +36,11 @@ public sealed class AutopilotLaunchTests : IDisposable
 
         Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], File.ReadAllBytes(png).Take(4));
         var rows = File.ReadAllLines(Path.ChangeExtension(png, ".csv"));
-        Assert.StartsWith("seconds,cash,earned,spent,earned_Bays,earned_CashPile", rows[0]);
+        Assert.StartsWith("seconds,cash,earned,spent,starLevel,earned_Bays,earned_CashPile", rows[0]);
         Assert.Equal(302, rows.Length);
         var summary = File.ReadAllText(Path.ChangeExtension(png, ".txt"));
         Assert.Matches(@"Served: \d+ cars, \d+ visitors, \d+ VIPs\.", summary);
-        Assert.Matches(@"unlock   GymOpening for \d+  \(open at 0:\d\d, saved for \d:\d\d\)", summary);
+        Assert.Matches(@"unlock   GymOpening for \d+  \(open at 0:\d\d, saved for \d:\d\d; star level 1\)", summary);
         // The car shop's rules hold whoever plays; in the gym's first minutes a visitor may wait
         // longer for a room than a staffed gym allows, which the report tells rather than hides.
         Assert.Matches(@"car shop rules \(.*\): [1-9]\d* cars came, .*; none broken", summary);

@@ -32,7 +32,7 @@ internal static class RecordingComparer
         var started = plays.Where(p => p.Kind is "Play" or "PlayOneShot" && p.Volume > 0 && p.Clip != Music && (muted is null || p.Time < muted)).ToList();
 
         // The recorder starts a moment after it is asked to: find the shift that lines most sounds up.
-        var (shift, _) = Enumerable.Range(-100, 201).Select(k => k * 0.01)
+        var (shift, _) = Enumerable.Range(-300, 601).Select(k => k * 0.01)
             .Select(k => (k, started.Count(p => Heard(rms, p.Time - start + k)))).MaxBy(x => x.Item2);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"shift between log and recording: {shift:+0.00;-0.00} s"));
 

@@ -20,7 +20,9 @@ public sealed class PlaySFX_Unlocker : Component
 
     private bool m_Played;
 
-    protected override void OnCreated()
+    // Decided once the scene has started: the unlocker's pay points register as they are created,
+    // and until then an unlocker with none reads as unlocked.
+    protected override void Start()
     {
         unlockedBefore = m_Unlocker is null || m_Unlocker.IsUnlocked;
         if (unlockedBefore) return;
@@ -30,7 +32,7 @@ public sealed class PlaySFX_Unlocker : Component
 
     protected override void OnEnabled()
     {
-        if (m_UnlockerSFXState == UnlockerSFXState.OnEnableWhileUnlocking && m_Unlocker is { IsUnlocked: true }) PlayOnce();
+        if (IsStarted && m_UnlockerSFXState == UnlockerSFXState.OnEnableWhileUnlocking && m_Unlocker is { IsUnlocked: true }) PlayOnce();
     }
 
     private IEnumerator OnUnlocked()

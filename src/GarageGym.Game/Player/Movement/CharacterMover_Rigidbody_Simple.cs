@@ -21,7 +21,8 @@ namespace GarageGym.Game.Player.Movement;
 /// <c>m_MovingRigidBody</c> (none: the body on this object); <c>m_MaxMoveSpeed</c> (10, units
 /// per second); <c>m_SpeedMultiplier</c> (1); <c>m_MaxRotationSpeed</c> (1000, degrees per
 /// second); <c>m_MovingStartAcceleration</c> (200) and <c>m_MovingStopDeceleration</c> (200), units
-/// per second squared; <c>m_IsFollowingByCamera</c> (false) the camera follows this body, so its
+/// per second squared; <c>m_People</c> (none: walks through people) how the body meets people;
+/// <c>m_IsFollowingByCamera</c> (false) the camera follows this body, so its
 /// motion is interpolated between steps; <c>m_PlayerMovementHelper</c> (none) the shared flag
 /// telling whether the player steers; <c>m_WalkableArea</c> (none: anywhere) the ground it never
 /// leaves.
@@ -42,6 +43,7 @@ public class CharacterMover_Rigidbody_Simple : Component, ICharacterMover, IUpgr
     [Serialized] internal bool m_IsFollowingByCamera;
     [Serialized] internal PlayerMovementHelper? m_PlayerMovementHelper;
     [Serialized] internal WalkableArea? m_WalkableArea;
+    [Serialized] internal PushThroughPeople? m_People;
 
     private readonly ExternalSpeedMultipliers m_ExternalSpeedMultipliers = new();
     private Vector3 m_InputDirection;
@@ -121,6 +123,7 @@ public class CharacterMover_Rigidbody_Simple : Component, ICharacterMover, IUpgr
         m_BodyVelocitySmoothed = Mathx.MoveTowards(m_BodyVelocitySmoothed, body.Velocity, dt * speed * BodyVelocitySmoothing);
         m_InputDirectionSmoothed = Mathx.MoveTowards(m_InputDirectionSmoothed, m_InputDirection * m_InputDragAmount * speed, dt * m_MovingAcceleration);
         var velocity = new Vector3(m_InputDirectionSmoothed.X, body.Velocity.Y, m_InputDirectionSmoothed.Z);
+        if (m_People) velocity = m_People!.Adjust(body.Position, velocity);
         body.Velocity = m_WalkableArea is { } area && area ? area.KeepInside(body.Position, velocity, dt) : velocity;
 
         TurnTowardWalk(body, dt);

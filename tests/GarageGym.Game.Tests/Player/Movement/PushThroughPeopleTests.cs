@@ -1,0 +1,45 @@
+using System.Numerics;
+using GarageGym.Game.Player.Movement;
+using GarageGym.Runtime.Navigation;
+
+namespace GarageGym.Game.Tests.Player.Movement;
+
+public class PushThroughPeopleTests
+{
+    [Theory]
+    [InlineData(0.5f, 5f, true)]     // walking into someone: slowed and eased to their side
+    [InlineData(0.5f, -5f, false)]   // walking away from them: full pace, only eased out
+    [InlineData(3f, 5f, false)]      // nobody within reach: nothing changes
+    public void Walking_into_someone_slows_the_walk_and_eases_the_player_aside(float z, float walk, bool slowed)
+    {
+        using var world = new TestWorld();
+        world.Add<NavAgent>("Visitor").Transform.Position = new Vector3(0f, 0f, 1f);
+        var people = world.Add<PushThroughPeople>("Player");
+        world.RunFrames(2);
+
+        var velocity = new Vector3(0f, 0f, walk);
+        var adjusted = people.Adjust(new Vector3(0f, 0f, z), velocity);
+
+        var near = z < 1f;
+        Assert.Equal(near, people.IsPressing);
+        if (!near)
+        {
+            Assert.Equal(velocity, adjusted);
+            return;
+        }
+        Assert.True(adjusted.Z < walk, "the overlap is eased out, back from the person");
+        Assert.Equal(slowed, MathF.Abs(adjusted.Z) < MathF.Abs(walk) * 0.7f);
+        if (slowed) Assert.NotEqual(0f, adjusted.X);
+    }
+
+    [Fact]
+    public void A_player_standing_still_is_not_shoved_by_someone_walking_through()
+    {
+        using var world = new TestWorld();
+        world.Add<NavAgent>("Visitor").Transform.Position = new Vector3(0f, 0f, 0.2f);
+        var people = world.Add<PushThroughPeople>("Player");
+        world.RunFrames(2);
+
+        Assert.Equal(Vector3.Zero, people.Adjust(Vector3.Zero, Vector3.Zero));
+    }
+}
