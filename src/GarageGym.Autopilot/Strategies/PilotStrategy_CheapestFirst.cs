@@ -90,14 +90,18 @@ public sealed class PilotStrategy_CheapestFirst : PilotStrategy
     // Unlocks sort before every upgrade; within a kind the cheaper first.
     private static (int, float) Rank(PayPointView p) => (p.Kind == PurchaseKind.Unlock ? 0 : 1, p.Remaining);
 
-    /// <summary>Money lying about that would make the cheapest open purchase affordable is fetched at once.</summary>
+    /// <summary>
+    /// Money lying about that would make the cheapest open purchase affordable is fetched at once:
+    /// the money stacks first, then the loose tips, a bill each.
+    /// </summary>
     private static Goal? MoneyForNextPurchase(SceneReading scene, Func<string, bool> isResting)
     {
         var cheapest = float.PositiveInfinity;
         foreach (var point in scene.PayPoints) cheapest = MathF.Min(cheapest, point.Remaining);
         if (float.IsPositiveInfinity(cheapest)) return null;
-        var lying = 0;
+        var lying = scene.Tips.Count;
         foreach (var offer in scene.Money) lying += offer.Amount;
-        return scene.Cash + lying >= cheapest ? Goal_CollectMoney.Choose(scene, 1, isResting) : null;
+        if (scene.Cash + lying < cheapest) return null;
+        return (Goal?)Goal_CollectMoney.Choose(scene, 1, isResting) ?? Goal_CollectTip.Choose(scene, float.PositiveInfinity, isResting);
     }
 }
