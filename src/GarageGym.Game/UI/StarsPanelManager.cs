@@ -45,7 +45,6 @@ public sealed class StarsPanelManager : Component, IContentValidation
     [Serialized] internal Vector2 m_FlyFrom = new(0f, 260f);
 
     private readonly List<Vector2> m_Homes = new();
-    private bool m_Listening;
     private int m_PendingShow;
     private TimedRoutine? m_Progress;
     private TimedRoutine? m_Showing;
@@ -56,17 +55,17 @@ public sealed class StarsPanelManager : Component, IContentValidation
     /// <summary>Stars shown while the panel was hidden, to be played when it shows again.</summary>
     public int PendingShow => m_PendingShow;
 
+    protected override void OnCreated()
+    {
+        foreach (var star in m_Stars)
+            m_Homes.Add(star?.GetComponent<RectTransform>()?.anchoredPosition ?? Vector2.Zero);
+        // Kept for the panel's whole life, so stars shown while it is hidden are not lost.
+        if (m_StarLevelNumber is { } stars) Listen(() => stars.ShowStarsEvent += OnShowStars, () => stars.ShowStarsEvent -= OnShowStars);
+    }
+
     protected override void OnEnabled()
     {
-        if (m_StarLevelNumber is not { } stars) return;
-        if (!m_Listening)
-        {
-            m_Listening = true;
-            foreach (var star in m_Stars)
-                m_Homes.Add(star?.GetComponent<RectTransform>()?.anchoredPosition ?? Vector2.Zero);
-            // Kept for the panel's whole life, so stars shown while it is hidden are not lost.
-            Listen(() => stars.ShowStarsEvent += OnShowStars, () => stars.ShowStarsEvent -= OnShowStars);
-        }
+        if (m_StarLevelNumber is null) return;
         Rebuild();
         if (m_PendingShow > 0)
         {

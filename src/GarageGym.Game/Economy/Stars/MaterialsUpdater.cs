@@ -25,18 +25,13 @@ public sealed class MaterialsUpdater : Component, IContentValidation
     [Serialized] internal List<Rgba> m_FloorColors = new();
     [Serialized, Required] internal StarLevelNumber? m_StarLevelNumber;
 
-    private bool m_Listening;
-
-    protected override void OnEnabled()
+    // The star asset outlives the scene; the listener ends with this component.
+    protected override void OnCreated()
     {
-        if (m_StarLevelNumber is not { } stars) return;
-        if (!m_Listening)
-        {
-            m_Listening = true;
-            Listen(() => stars.ShowStarsEvent += UpdateTextures, () => stars.ShowStarsEvent -= UpdateTextures);
-        }
-        UpdateTextures(0);
+        if (m_StarLevelNumber is { } stars) Listen(() => stars.ShowStarsEvent += UpdateTextures, () => stars.ShowStarsEvent -= UpdateTextures);
     }
+
+    protected override void OnEnabled() => UpdateTextures(0);
 
     /// <summary>Reads the stored star level; the count of stars shown does not matter.</summary>
     public void UpdateTextures(int count)

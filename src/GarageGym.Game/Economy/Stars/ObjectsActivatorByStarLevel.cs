@@ -19,19 +19,13 @@ public sealed class ObjectsActivatorByStarLevel : Component, IContentValidation
     [Serialized, Required] internal StarLevelNumber? m_StarLevelNumber;
     [Serialized] internal bool m_Cumulative;
 
-    private bool m_Listening;
-
-    protected override void OnEnabled()
+    // The star asset outlives the scene; the listener ends with this component.
+    protected override void OnCreated()
     {
-        if (m_StarLevelNumber is not { } stars) return;
-        if (!m_Listening)
-        {
-            m_Listening = true;
-            // The star asset outlives the scene; the listener ends with this component.
-            Listen(() => stars.ShowStarsEvent += UpdateObjects, () => stars.ShowStarsEvent -= UpdateObjects);
-        }
-        UpdateObjects(0);
+        if (m_StarLevelNumber is { } stars) Listen(() => stars.ShowStarsEvent += UpdateObjects, () => stars.ShowStarsEvent -= UpdateObjects);
     }
+
+    protected override void OnEnabled() => UpdateObjects(0);
 
     /// <summary>Reads the stored star level; the count of stars shown does not matter.</summary>
     public void UpdateObjects(int count)
