@@ -140,4 +140,30 @@ public sealed class World1TutorialScenarioTests
         Assert.False(look.IsLive);
         Assert.False(game.Component<CharacterMover_Rigidbody_Simple>("Player").IsHeld);
     }
+
+    public static TheoryData<int, string[]> PadsByStep => new()
+    {
+        // Before the wrench machine's step no pad shows; from it on, its pad; then the gym's door; the capacity pad last.
+        { 3, [] },
+        { 4, ["WrenchBay/Lock/PayPad"] },
+        { 5, ["WrenchBay/Lock/PayPad", "GymOpening/Locked/PayPad"] },
+        { 9, ["WrenchBay/Lock/PayPad", "GymOpening/Locked/PayPad"] },
+        { 10, ["WrenchBay/Lock/PayPad", "GymOpening/Locked/PayPad", "CapacityUpgrade/Step1/PayPad"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(PadsByStep))]
+    public void While_the_tutorial_runs_only_the_pads_of_the_steps_reached_are_on_the_floor(int stepsDoneBefore, string[] shown)
+    {
+        var steps = new[] { "ClearOldWheels", "CollectFirstIncome", "DeliverWheel", "WrenchMachine", "OpenGym", "StockDumbbells", "ManCheckin", "ManCheckout", "CleanRoom", "BuyCapacity" };
+        var store = PrefsStore.InMemory();
+        foreach (var step in steps.Take(stepsDoneBefore - 1)) store.SetInt(TutorialBase.KeyPrefix + step, 1);
+        using var game = TestGame.Start(store, tutorial: true);
+        game.RunFrames(30);
+
+        Assert.Equal(steps[stepsDoneBefore - 1], TutorialManager.Instance!.CurrentStep!.Name);
+        var onFloor = game.World.FindAll<ResourceDependent_ResourceProvider>()
+            .Where(p => p.SceneObject.ActiveInHierarchy).Select(p => p.SceneObject.Path).OrderBy(p => p);
+        Assert.Equal(shown.OrderBy(p => p), onFloor);
+    }
 }
