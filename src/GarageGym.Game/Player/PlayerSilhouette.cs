@@ -26,8 +26,9 @@ public sealed class PlayerSilhouette : Component
     {
         var feet = Transform.Position;
         var top = feet + Mathx.Up * m_Height;
-        if (m_Stack && m_Stack!.Transform.TransformPoint(m_Stack.LastStackLocalPos) is var stackTop && stackTop.Y > top.Y)
-            top = new Vector3(top.X, stackTop.Y, top.Z);
+        // The column is carried just in front of the body: its top only raises the box.
+        if (m_Stack && m_Stack!.Transform.TransformPoint(m_Stack.LastStackLocalPos).Y is var stackTop && stackTop > top.Y)
+            top.Y = stackTop;
         var side = view.Right * m_Radius;
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
@@ -35,7 +36,6 @@ public sealed class PlayerSilhouette : Component
         Include(view.WorldToScreen(feet + side), ref min, ref max);
         Include(view.WorldToScreen(top - side), ref min, ref max);
         Include(view.WorldToScreen(top + side), ref min, ref max);
-        if (m_Stack) Include(view.WorldToScreen(m_Stack!.Transform.TransformPoint(m_Stack.LastStackLocalPos)), ref min, ref max);
         return min.X > max.X ? default : UiRect.FromPositionSize(min, max - min);
     }
 

@@ -11,13 +11,13 @@ namespace GarageGym.Game.UI;
 /// hides the character, and brings it back once the player walks on.
 /// </summary>
 /// <remarks>
-/// Scene data: <c>m_Group</c> (none: the group on this object), <c>m_FadedAlpha</c> (0.4),
+/// Scene data: <c>m_Group</c> (none: the group on this object), <c>m_FadedAlpha</c> (0.55),
 /// <c>m_FadeSpeed</c> (5 alpha a second), <c>m_Margin</c> (4 px round the player counted as near).
 /// </remarks>
 public sealed class FadeNearPlayer : Component
 {
     [Serialized] internal CanvasGroup? m_Group;
-    [Serialized, ValueRange(0, 1)] internal float m_FadedAlpha = 0.4f;
+    [Serialized, ValueRange(0, 1)] internal float m_FadedAlpha = 0.55f;
     [Serialized, ValueRange(0)] internal float m_FadeSpeed = 5f;
     [Serialized, ValueRange(0)] internal float m_Margin = 4f;
 

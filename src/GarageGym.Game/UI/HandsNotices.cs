@@ -25,17 +25,24 @@ public sealed class HandsNotices : Component
     [Serialized, ValueRange(0)] internal float m_Radius = 0.5f;
 
     private readonly List<Collider> m_Near = new();
-    private string m_Said = "";
+
+    // What was said last (the full hands, or the place whose kinds the hands lack), kept until the
+    // reason goes, so standing there says it once; the text is made only when said.
+    private object? m_SaidFor;
 
     protected override void Update()
     {
         if (m_Carried is not { } carried || m_Notice is not { } notice) return;
-        var now = WhatToSay(carried);
-        if (now.Length > 0 && now != m_Said) notice.Say(now);
-        m_Said = now;
+        var reason = Reason(carried);
+        if (reason is not null && !ReferenceEquals(reason, m_SaidFor)) notice.Say(TextFor(reason));
+        m_SaidFor = reason;
     }
 
-    private string WhatToSay(StackManager carried)
+    private string TextFor(object reason) => reason is StackedStackablesGrabber taker
+        ? string.Format(CultureInfo.InvariantCulture, taker.WrongKindText, taker.AcceptedStackables[0].IDProvider?.DisplayName ?? "")
+        : m_HandsFullText;
+
+    private object? Reason(StackManager carried)
     {
         m_Near.Clear();
         World.System<PhysicsSystem>().OverlapSphere(Transform.Position + new Vector3(0f, 0.5f, 0f), m_Radius, m_Near, includeTriggers: true);
@@ -44,11 +51,11 @@ public sealed class HandsNotices : Component
             var o = m_Near[i].SceneObject;
             if (!carried.HasCapacity && o.GetComponent<TriggerDataProvider_StackHolder>() is { OnEnterStackHolder: { HasAnyItem: true } offered }
                 && !ReferenceEquals(offered, carried))
-                return m_HandsFullText;
+                return carried;
             if (o.GetComponent<StackedStackablesGrabber>() is { WrongKindText.Length: > 0 } taker && TakesNoneOf(taker, carried))
-                return string.Format(CultureInfo.InvariantCulture, taker.WrongKindText, taker.AcceptedStackables[0].IDProvider?.DisplayName ?? "");
+                return taker;
         }
-        return "";
+        return null;
     }
 
     private static bool TakesNoneOf(StackedStackablesGrabber taker, StackManager carried)

@@ -93,7 +93,7 @@ public sealed class PadScenarioTests
 
         StandAt(game, centre);
         game.StandFor(1f);
-        Assert.True(under.alpha < 0.5f, $"the label under the player shows at {under.alpha}");
+        Assert.True(under.alpha < 0.6f, $"the label under the player shows at {under.alpha}");
         Assert.Equal(1f, elsewhere.alpha);
 
         StandAt(game, centre + new Vector3(0f, 0f, -4f));
