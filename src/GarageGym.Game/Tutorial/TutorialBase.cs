@@ -39,11 +39,14 @@ public abstract class TutorialBase : Component, ICompletableAction
     private TaskRendererData? m_Task;
     private TimedRoutine? m_StepRoutine;
     private bool m_IsWaiting;
+    private string? m_PrefsKey;
+    private string? m_KeyFor;
 
     /// <summary>Routines run before the step's own; with none the step waits one frame.</summary>
     public readonly List<Func<IEnumerator>> ToturailGetActiveEvent = new();
 
-    public string PrefsKey => KeyPrefix + Name;
+    // Made once per name: the pads and guides ask for it every few frames.
+    public string PrefsKey => m_PrefsKey is { } key && m_KeyFor == Name ? key : (m_PrefsKey = KeyPrefix + (m_KeyFor = Name));
 
     /// <summary>The key older saves used: the step object's name alone.</summary>
     public string BareKey => Name;

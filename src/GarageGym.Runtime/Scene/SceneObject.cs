@@ -116,6 +116,13 @@ public sealed class SceneObject : WorldEntity
         return list;
     }
 
+    /// <summary>The same matches, put into <paramref name="results"/> (cleared first), for callers that look often.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        results.Clear();
+        CollectInChildren(results, includeInactive);
+    }
+
     private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy) return;

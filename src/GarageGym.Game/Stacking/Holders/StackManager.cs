@@ -34,7 +34,10 @@ public class StackManager : Component, IStackHolder
 
     public bool IsBusy => m_Busy.IsBusy;
 
-    public IReadOnlyList<Stackable?> StackedItems => m_StackedItems;
+    /// <summary>The items held, bottom first; a <c>foreach</c> over them allocates nothing.</summary>
+    public ListView<Stackable?> StackedItems => new(m_StackedItems);
+
+    IReadOnlyList<Stackable?> IStackHolder.StackedItems => m_StackedItems;
 
     public void Lock() => m_IsLocked = true;
 

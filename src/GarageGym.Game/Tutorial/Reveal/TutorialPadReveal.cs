@@ -24,6 +24,7 @@ public sealed class TutorialPadReveal : Component
     [Serialized, ValueRange(0)] internal float m_CheckInterval = 0.25f;
 
     private readonly List<SceneObject> m_Hidden = new();
+    private readonly List<ResourceDependent_ResourceProvider> m_PayPoints = new();
     private bool m_IsRevealed;
     private float m_NextCheck;
 
@@ -76,7 +77,8 @@ public sealed class TutorialPadReveal : Component
         foreach (var pad in m_Pads)
         {
             if (pad is not { } p || !p) continue;
-            foreach (var payPoint in p.GetComponentsInChildren<ResourceDependent_ResourceProvider>(includeInactive: true))
+            p.GetComponentsInChildren(m_PayPoints, includeInactive: true);
+            foreach (var payPoint in m_PayPoints)
                 if (payPoint.ProvidedAmount > 0f) return true;
         }
         return false;
