@@ -13,13 +13,15 @@ namespace GarageGym.Game.Player;
 /// </summary>
 /// <remarks>
 /// Scene data: <c>m_Height</c> (1.9 m, the body's), <c>m_Radius</c> (0.45 m), <c>m_Stack</c>
-/// (none: the carried column, whose top raises the box).
+/// (none: the carried column, whose top raises the box), <c>m_Headroom</c> (0.5 m above the head or
+/// the column, where the "MAX" badge rides, counted as the player's too).
 /// </remarks>
 public sealed class PlayerSilhouette : Component
 {
     [Serialized, ValueRange(0)] internal float m_Height = 1.9f;
     [Serialized, ValueRange(0)] internal float m_Radius = 0.45f;
     [Serialized] internal StackLayout_SingleColumn? m_Stack;
+    [Serialized, ValueRange(0)] internal float m_Headroom = 0.5f;
 
     /// <summary>The screen box, in pixels, round the body from the feet to the head or the top of the stack.</summary>
     public UiRect ScreenBox(in CameraProjection view)
@@ -29,6 +31,7 @@ public sealed class PlayerSilhouette : Component
         // The column is carried just in front of the body: its top only raises the box.
         if (m_Stack && m_Stack!.Transform.TransformPoint(m_Stack.LastStackLocalPos).Y is var stackTop && stackTop > top.Y)
             top.Y = stackTop;
+        top.Y += m_Headroom;
         var side = view.Right * m_Radius;
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
