@@ -6,6 +6,7 @@ using GarageGym.Game.Gym.Rooms;
 using GarageGym.Runtime.Content;
 using GarageGym.Runtime.Routines;
 using GarageGym.Runtime.Scene;
+using GarageGym.Runtime.UI;
 
 namespace GarageGym.Game.Economy.Skins;
 
@@ -19,7 +20,8 @@ namespace GarageGym.Game.Economy.Skins;
 /// step, the room and the furnishing it installs; <c>m_RoomSkinSelector</c> (none: no choice) the
 /// theme choice offered after installing; <c>m_StarLevelNumber</c> (required); <c>m_StarsCount</c>
 /// (0); <c>m_PrefsKeyProvider</c> (required) under whose key + "_SkinPending" a step that was paid
-/// but not yet finished is remembered.</para>
+/// but not yet finished is remembered; <c>m_WaitingText</c> (none) a text of the pad that says
+/// <c>m_WaitingMessage</c> ("Room in use") while the paid step waits for the visitor to finish.</para>
 /// <para>The stars are counted, and the step marked unfinished, in the same frame as the last
 /// payment; the mark goes in the frame the stars are shown. A game closed in between comes back
 /// with the furnishing installed and finishes the step: it waits for the room, opens the theme
@@ -36,6 +38,8 @@ public sealed class Upgrader_RoomSkin : Component, IContentValidation
     [Serialized, Required] internal StarLevelNumber? m_StarLevelNumber;
     [Serialized, ValueRange(0)] internal int m_StarsCount;
     [Serialized, Required] internal PrefsKeyProvider? m_PrefsKeyProvider;
+    [Serialized] internal UiText? m_WaitingText;
+    [Serialized] internal string m_WaitingMessage = "Room in use";
 
     private bool m_Inited;
     private bool m_Listening;
@@ -114,7 +118,14 @@ public sealed class Upgrader_RoomSkin : Component, IContentValidation
         var room = m_GymRoom!;
         // Nobody is sent in meanwhile, and a visitor exercising finishes first.
         room.BeginRefit();
-        yield return Wait.Until(() => !room.IsReserved);
+        if (room.IsReserved)
+        {
+            // A paid pad that seems to do nothing says why.
+            var shown = m_WaitingText ? m_WaitingText!.text : null;
+            if (m_WaitingText) m_WaitingText!.text = m_WaitingMessage;
+            yield return Wait.Until(() => !room.IsReserved);
+            if (m_WaitingText && shown is not null) m_WaitingText!.text = shown;
+        }
         if (animated) yield return room.UpdateRoomSkinLoop(m_GymRoomSkin!);
         else room.SetRoomSkin(m_GymRoomSkin!);
         room.EndRefit();

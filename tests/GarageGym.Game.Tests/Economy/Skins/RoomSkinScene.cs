@@ -8,6 +8,7 @@ using GarageGym.Game.Stacking.Holders;
 using GarageGym.Runtime.Cameras;
 using GarageGym.Runtime.Scene;
 using GarageGym.Runtime.Storage;
+using GarageGym.Runtime.UI;
 
 namespace GarageGym.Game.Tests.Economy.Skins;
 
@@ -82,6 +83,7 @@ internal sealed class RoomSkinScene : TestWorld
                 p.m_MaxRequiredAmount = 10;
             }));
             var skin = Skins[i + 1];
+            var caption = padObject.Child("Caption").Add<UiText>(t => t.text = "+stars");
             var stars = StepStars[i];
             Steps.Add(stepObject.Add<Upgrader_RoomSkin>(s =>
             {
@@ -92,6 +94,7 @@ internal sealed class RoomSkinScene : TestWorld
                 s.m_StarLevelNumber = Stars;
                 s.m_StarsCount = stars;
                 s.m_PrefsKeyProvider = keys;
+                s.m_WaitingText = caption;
             }));
         }
         if (withManager) room.Add<RoomSkinUpgradersManager>(m => m.m_SkinUpgraders = Steps.Cast<Upgrader_RoomSkin?>().ToList());

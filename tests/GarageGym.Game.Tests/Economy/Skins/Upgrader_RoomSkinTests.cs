@@ -1,4 +1,5 @@
 using GarageGym.Game.Stacking.Holders;
+using GarageGym.Runtime.UI;
 using GarageGym.Runtime.Storage;
 
 namespace GarageGym.Game.Tests.Economy.Skins;
@@ -50,10 +51,12 @@ public sealed class Upgrader_RoomSkinTests
         using var game = new RoomSkinScene(m_Store);
         Assert.Same(game.Room, game.Rooms.GetEmptyStation(game.World));
 
+        var caption = game.Pads[0].SceneObject.Transform.Find("Caption")!.SceneObject.GetComponent<UiText>()!;
         game.Pay(1);
         game.RunFor(2f);
         Assert.Same(game.Skins[0], game.Room.CurrentRoomSkin);
         Assert.Empty(game.Shown);
+        Assert.Equal("Room in use", caption.text);
 
         game.Room.OnStationReleased();
         Assert.False(game.Rooms.HasEmptyStation);
@@ -61,6 +64,7 @@ public sealed class Upgrader_RoomSkinTests
 
         Assert.Same(game.Skins[1], game.Room.CurrentRoomSkin);
         Assert.Equal(new[] { 5 }, game.Shown);
+        Assert.Equal("+stars", caption.text);
         Assert.Same(game.Room, game.Rooms.GetEmptyStation(game.World));
     }
 
