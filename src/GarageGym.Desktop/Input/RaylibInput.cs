@@ -46,6 +46,8 @@ public sealed class RaylibInput : IPointerSource, IKeyboardSource
     private const float StickDeadZone = 0.2f;
 
     private readonly List<TouchPoint> m_Touches = new(4);
+    private X11RawButtons? m_RawButtons;
+    private bool m_RawButtonsTried;
 
     /// <summary>The stick's lean (gamepads report down as +y) as screen steering, the dead zone cut and the rest stretched to 0..1.</summary>
     internal static Vector2 StickOf(float x, float y)
@@ -64,14 +66,42 @@ public sealed class RaylibInput : IPointerSource, IKeyboardSource
         for (var i = 0; i < count; i++)
             m_Touches.Add(new TouchPoint(Raylib.GetTouchPointId(i), Raylib.GetTouchPosition(i)));
 
+        var held = Raylib.IsMouseButtonDown(MouseButton.Left);
+        var (down, up) = ClickEdges(
+            Raylib.IsMouseButtonPressed(MouseButton.Left), held, Raylib.IsMouseButtonReleased(MouseButton.Left), TakeRawClicks());
         return new PointerFrame(
-            Down: Raylib.IsMouseButtonPressed(MouseButton.Left),
-            Held: Raylib.IsMouseButtonDown(MouseButton.Left),
-            Up: Raylib.IsMouseButtonReleased(MouseButton.Left),
+            Down: down,
+            Held: held,
+            Up: up,
             Position: Raylib.GetMousePosition(),
             Touches: m_Touches,
             ScreenSize: new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()),
             Wheel: Raylib.GetMouseWheelMove());
+    }
+
+    /// <summary>
+    /// The frame's press and release edges: the window's own, or a whole click the server saw while
+    /// the window saw nothing (pressed and released between two frames), as one press and release.
+    /// Only a click the window missed entirely counts, so a press the server reports a moment
+    /// before the window does is never seen twice.
+    /// </summary>
+    internal static (bool Down, bool Up) ClickEdges(bool pressed, bool held, bool released, (int Presses, int Releases) raw)
+    {
+        var missed = !pressed && !held && !released && raw.Presses > 0 && raw.Releases >= raw.Presses;
+        return (pressed || missed, released || missed);
+    }
+
+    private (int Presses, int Releases) TakeRawClicks()
+    {
+        // Opened on the first read, once the window is up.
+        if (!m_RawButtonsTried)
+        {
+            m_RawButtonsTried = true;
+            m_RawButtons = X11RawButtons.TryOpen();
+        }
+        var raw = m_RawButtons?.TakeLeft() ?? default;
+        // The server reports clicks in every window; only those over ours are the player's.
+        return Raylib.IsCursorOnScreen() ? raw : default;
     }
 
     public KeyboardFrame ReadKeyboard()

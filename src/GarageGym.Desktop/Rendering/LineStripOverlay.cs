@@ -13,10 +13,12 @@ namespace GarageGym.Desktop.Rendering;
 public sealed class LineStripOverlay : IScreenOverlay
 {
     private readonly List<LineStripGeometry.Quad> m_Quads = new();
+    private readonly List<LineRenderer> m_Lines = new();
 
     public void Draw(GameWorld world, ScreenText text)
     {
-        var lines = world.FindAll<LineRenderer>();
+        world.FindAll(m_Lines);
+        var lines = m_Lines;
         if (lines.Count == 0) return;
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();

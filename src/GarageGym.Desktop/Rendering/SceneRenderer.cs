@@ -34,6 +34,7 @@ public sealed unsafe class SceneRenderer : IRenderBackend, IDisposable
     private readonly InstanceBatches m_Opaque = new();
     private readonly InstanceBatches m_SeeThroughBatches = new();
     private readonly InstanceBatches m_Shadows = new();
+    private readonly List<ShapeRenderer> m_Shapes = new();
     private readonly List<ShapeRenderer> m_Static = new();
     private readonly List<ShapeRenderer> m_Shadowed = new();
     private Material m_Material;
@@ -151,7 +152,8 @@ public sealed unsafe class SceneRenderer : IRenderBackend, IDisposable
         m_Culled = 0;
         var forward = Vector3.Transform(Mathx.Forward, m_View.Rotation);
         var focus = world.HasSystem<GarageGym.Runtime.Cameras.CameraSystem>() ? world.System<GarageGym.Runtime.Cameras.CameraSystem>().LiveCamera?.follow : null;
-        foreach (var s in world.FindAll<ShapeRenderer>())
+        world.FindAll(m_Shapes);
+        foreach (var s in m_Shapes)
         {
             if (!s.visible || !s.IsActiveAndEnabled || s.color.A <= 0f) continue;
             if (s.castsShadow) m_Shadowed.Add(s);

@@ -137,9 +137,17 @@ public sealed partial class GameWorld
     public List<T> FindAll<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        foreach (var r in m_Roots.ToArray())
-            if (!r.IsDestroyed) list.AddRange(r.GetComponentsInChildren<T>(includeInactive));
+        FindAll(list, includeInactive);
         return list;
+    }
+
+    /// <summary>The same, put into <paramref name="results"/> (cleared first): for a caller that looks every frame.</summary>
+    public void FindAll<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        results.Clear();
+        // Nothing a search does adds or removes a root, so an index walk needs no copy.
+        for (var i = 0; i < m_Roots.Count; i++)
+            if (!m_Roots[i].IsDestroyed) m_Roots[i].AddComponentsInChildren(results, includeInactive);
     }
 
     public T? FindFirst<T>(bool includeInactive = false) where T : class

@@ -123,6 +123,8 @@ public sealed class SceneObject : WorldEntity
         CollectInChildren(results, includeInactive);
     }
 
+    internal void AddComponentsInChildren<T>(List<T> results, bool includeInactive) where T : class => CollectInChildren(results, includeInactive);
+
     private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy) return;
