@@ -43,7 +43,7 @@ public sealed class CarShopScenarioTests : IDisposable
     [Fact]
     public void The_driver_puts_the_car_on_the_lift_waits_by_the_bay_and_drives_it_away_once_it_has_paid()
     {
-        using var game = TestGame.Start();
+        using var game = TestGame.Start(CarShopSteps.StoreAfterFirstCar());
         var bay = game.Bay();
         game.RunUntil(() => game.Arrivals().SpawnedCount == 1, timeout: 10, "a car comes");
         var driver = game.World.FindAll<CarDriver>().Single();
@@ -179,7 +179,7 @@ public sealed class CarShopScenarioTests : IDisposable
     [Fact]
     public void No_car_comes_while_no_machine_makes_a_part_and_one_comes_once_a_machine_runs()
     {
-        using var game = TestGame.Start();
+        using var game = TestGame.Start(CarShopSteps.StoreAfterFirstCar());
         game.Object("WheelMachine").SetActive(false);
 
         game.RunFor(20);

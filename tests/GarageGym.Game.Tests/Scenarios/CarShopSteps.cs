@@ -1,6 +1,7 @@
 using GarageGym.Game.CarShop.Arrivals;
 using GarageGym.Game.CarShop.Stations;
 using GarageGym.Game.Stacking.Holders;
+using GarageGym.Runtime.Storage;
 
 namespace GarageGym.Game.Tests.Scenarios;
 
@@ -8,6 +9,17 @@ namespace GarageGym.Game.Tests.Scenarios;
 internal static class CarShopSteps
 {
     public const string FirstBay = "Bays/Bay1";
+
+    /// <summary>
+    /// A store in which one car has been repaired: a later start, where no car waits parked in the
+    /// first bay and every car drives in from the road.
+    /// </summary>
+    public static PrefsStore StoreAfterFirstCar()
+    {
+        var store = PrefsStore.InMemory();
+        store.SetInt("GameTask_CarRepaired", 1);
+        return store;
+    }
 
     public static RepairingStationManager Bay(this TestGame game, string bay = FirstBay) => game.Component<RepairingStationManager>(bay);
 

@@ -103,7 +103,10 @@ public sealed class PaymentScenarioTests : IDisposable
     public void Climbing_the_capacity_ladder_lets_the_player_carry_more_and_ends_on_Max()
     {
         ScriptableUpgrade ladder;
-        using (var game = TestGame.Start(m_Save.Open()))
+        // The yard's tip has been picked up already: the walk to the pads must not add to the exact sum paid.
+        var store = m_Save.Open();
+        store.SetInt("CashPile_Count", 0);
+        using (var game = TestGame.Start(store))
         {
             ladder = game.Content.GetAsset<ScriptableUpgrade>("assets/upgrades/StackCapacity");
             var steps = Enumerable.Range(1, ladder.States.Count - 1).Select(k => $"CapacityUpgrade/Step{k}").ToList();

@@ -1,3 +1,4 @@
+using GarageGym.Runtime.Storage;
 using GarageGym.Game.CarShop.Stations;
 using GarageGym.Game.Core.Resources;
 using GarageGym.Measurement.Rules;
@@ -12,7 +13,10 @@ public sealed class CarShopWatchTests
     [InlineData("nothing", null)]
     public void A_broken_rule_of_the_shop_is_a_fault_and_a_shop_left_alone_has_none(string planted, string? fault)
     {
-        using var game = TestGame.Start();
+        // A later start (a car already repaired), so no car stands parked in the first bay from the start.
+        var store = PrefsStore.InMemory();
+        store.SetInt("GameTask_CarRepaired", 1);
+        using var game = TestGame.Start(store);
         var watch = CarShopWatch.Of(game.World);
         watch.HoldCashToBills(tip: 0);
 

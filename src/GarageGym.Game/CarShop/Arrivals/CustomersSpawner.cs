@@ -13,7 +13,9 @@ namespace GarageGym.Game.CarShop.Arrivals;
 /// <remarks>
 /// Scene data: <c>m_RepairableCarsTemplatesHolder</c>, <c>m_SpawnInterval_minValue</c> (5 s),
 /// <c>m_SpawnInterval_maxValue</c> (10 s), <c>m_FirstSpawnMaxDelay</c> (2 s), <c>m_RepairingStationsHolder</c>,
-/// <c>m_SpawnPoint</c> (none: this object), <c>m_CustomerSpawnerSettings</c>.
+/// <c>m_SpawnPoint</c> (none: this object), <c>m_CustomerSpawnerSettings</c>, <c>m_FirstCarBay</c> (none: in a
+/// fresh game, before any car has been repaired, the first car already stands on this bay's lift at
+/// the start, so the opening frame shows work to do rather than an empty lift).
 /// </remarks>
 public class CustomersSpawner : Component
 {
@@ -24,6 +26,7 @@ public class CustomersSpawner : Component
     [Serialized] internal RepairingStationsHolder? m_RepairingStationsHolder;
     [Serialized] internal Transform? m_SpawnPoint;
     [Serialized] internal CustomerSpawnerSettings? m_CustomerSpawnerSettings;
+    [Serialized] internal RepairingStationManager? m_FirstCarBay;
 
     private readonly List<Repairable> m_SpawnedCustomers = new();
 
@@ -34,11 +37,16 @@ public class CustomersSpawner : Component
 
     public event Action<Repairable>? CustomerSpawnedEvent;
 
-    protected override void Start() => StartRoutine(Spawning());
+    protected override void Start()
+    {
+        m_CustomerSpawnerSettings?.OnInit(World.Prefs);
+        if (m_FirstCarBay is not null && m_RepairableCarsTemplatesHolder is { } templates && !templates.AnyCarRepaired(World.Prefs))
+            PlaceFirstCar(m_FirstCarBay);
+        StartRoutine(Spawning());
+    }
 
     private IEnumerator Spawning()
     {
-        m_CustomerSpawnerSettings?.OnInit(World.Prefs);
         yield return Wait.Seconds(World.Random.Range(0f, m_FirstSpawnMaxDelay));
         yield return Wait.EndOfFrame;
         while (true)
@@ -47,10 +55,7 @@ public class CustomersSpawner : Component
             m_SpawnedCustomers.RemoveAll(r => !r);
             if (CanSpawn() && CreateOneCustomer() is { } car)
             {
-                m_SpawnedCustomers.Add(car);
-                car.RepairingCompletedEvent += OnCustomerDone;
-                SpawnedCount++;
-                CustomerSpawnedEvent?.Invoke(car);
+                Track(car);
                 yield return Wait.Seconds(World.Random.Range(m_SpawnInterval_minValue, m_SpawnInterval_maxValue));
             }
             else yield return Wait.EndOfFrame;
@@ -71,6 +76,31 @@ public class CustomersSpawner : Component
         if (car is null) return null;
         car.SetRepairingStation(stations.GetEmptyStation(World.Random));
         return car.Repairable;
+    }
+
+    /// <summary>The first car of a fresh game, made at the end of the bay's way in and parked on its lift.</summary>
+    private void PlaceFirstCar(RepairingStationManager bay)
+    {
+        if (m_RepairingStationsHolder is not { } stations || !stations.Reserve(bay)) return;
+        var at = bay.CarEnterPathPoints.Count > 0 ? bay.CarEnterPathPoints[^1] : bay.RepairablePoint;
+        var car = m_RepairableCarsTemplatesHolder?.CreateRandomRepairableCar(World, at.Position, at.Rotation);
+        car?.SetRepairingStation(bay);
+        if (car?.Repairable is { } repairable && car.GetComponent<RepairableCarState_DriveToRepairStation>() is { } driveIn && driveIn.ArriveParked())
+        {
+            Track(repairable);
+            return;
+        }
+        // Nothing to offer or no way to park it: the bay goes back to the arrivals as usual.
+        if (car is not null) World.Destroy(car.SceneObject);
+        bay.IsEmpty = true;
+    }
+
+    private void Track(Repairable car)
+    {
+        m_SpawnedCustomers.Add(car);
+        car.RepairingCompletedEvent += OnCustomerDone;
+        SpawnedCount++;
+        CustomerSpawnedEvent?.Invoke(car);
     }
 
     private void OnCustomerDone(Repairable car)

@@ -2,6 +2,7 @@ using System.Collections;
 using GarageGym.Game.CarShop.Stations;
 using GarageGym.Game.CarShop.Parts;
 using GarageGym.Game.Core.Events;
+using GarageGym.Game.People.Drivers;
 using GarageGym.Runtime.Rendering;
 using GarageGym.Runtime.Routines;
 using GarageGym.Runtime.Scene;
@@ -68,6 +69,28 @@ public class RepairableCarState_DriveToRepairStation : RepairableCarState
         }
         BlinkBrokenParts(repairable);
         ChangeState(m_OnReadyToRepairNextState);
+    }
+
+    /// <summary>
+    /// Puts a car that has not started yet straight on its bay's lift, as it stands once the drive-in
+    /// is over: in the bay, its driver out and waiting, the bay told it is ready; it then starts in
+    /// the state that follows the drive-in. False (and nothing done) without a bay or a next state.
+    /// </summary>
+    public bool ArriveParked()
+    {
+        CallInit();
+        var car = m_RepairableCar;
+        var repairable = car?.Repairable;
+        var station = m_RepairStation ?? repairable?.RepairingStation;
+        if (car is null || repairable is null || station is null || m_CarStateMachine is null || m_OnReadyToRepairNextState is null) return false;
+
+        station.RepairingStationPathAnimator?.MoveToReparingStation(car.SceneObject);
+        station.OnRepairableEnter(repairable);
+        car.CarData?.CarDriver?.GetComponent<AgentState_DriveToRepairStation>()?.ArriveParked(station);
+        m_CarStateMachine.SetInitialState(m_OnReadyToRepairNextState);
+        repairable.OnReadyToRepair();
+        BlinkBrokenParts(repairable);
+        return true;
     }
 
     private void BlinkBrokenParts(Repairable repairable)

@@ -5,6 +5,7 @@ using GarageGym.Game.Core.Tasks;
 using GarageGym.Game.Economy.Upgrading;
 using GarageGym.Game.Stacking.Processing;
 using GarageGym.Runtime.Scene;
+using GarageGym.Runtime.Storage;
 
 namespace GarageGym.Game.CarShop.Cars;
 
@@ -129,6 +130,9 @@ public sealed class RepairableCarsTemplatesHolder : DataAsset
         manager.AddService(service);
         return service;
     }
+
+    /// <summary>Whether any car has been repaired in this store; without the counter, as if one had.</summary>
+    public bool AnyCarRepaired(PrefsStore prefs) => m_CarRepairedTask is not { } task || task.IsDone(prefs);
 
     private int BrokenParts(GameWorld world)
     {

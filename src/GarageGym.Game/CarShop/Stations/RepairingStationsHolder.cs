@@ -29,11 +29,24 @@ public sealed class RepairingStationsHolder : DataAsset
     public RepairingStationManager GetEmptyStation(IRandomSource random)
     {
         var station = m_EmptyRepairingStations[random.Range(0, m_EmptyRepairingStations.Count)];
+        Take(station);
+        return station;
+    }
+
+    private void Take(RepairingStationManager station)
+    {
         m_EmptyRepairingStations.Remove(station);
         station.Reserve();
         station.GetEmptyEvent -= OnStationEmpty;
         station.GetEmptyEvent += OnStationEmpty;
-        return station;
+    }
+
+    /// <summary>Reserves this very bay when it is free; false when it is taken or not on the list.</summary>
+    public bool Reserve(RepairingStationManager station)
+    {
+        if (!m_EmptyRepairingStations.Contains(station)) return false;
+        Take(station);
+        return true;
     }
 
     private void OnStationEmpty(RepairingStationManager station)

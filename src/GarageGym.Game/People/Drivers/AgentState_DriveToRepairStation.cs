@@ -1,5 +1,6 @@
 using System.Collections;
 using GarageGym.Game.CarShop.Cars;
+using GarageGym.Game.CarShop.Stations;
 using GarageGym.Game.People.Agents;
 using GarageGym.Game.People.RepairMen;
 using GarageGym.Runtime.Routines;
@@ -50,5 +51,18 @@ public class AgentState_DriveToRepairStation : AgentState
 
         repairable.OnReadyToRepair();
         if (m_OnReadyToRepairNextState is not null) ChangeState(m_OnReadyToRepairNextState);
+    }
+
+    /// <summary>
+    /// For a car placed on the lift from the start: the driver stands out of it at the bay's waiting
+    /// spot and starts in the state that follows the drive-in, as after a normal arrival.
+    /// </summary>
+    public void ArriveParked(RepairingStationManager station)
+    {
+        CallInit();
+        if (m_CarDriver is not { } driver || Machine is not { } machine) return;
+        driver.GetOut(m_AgentMover);
+        if (station.DriverWaitingPoint is { } wait) m_AgentMover?.Teleport(wait);
+        if (m_OnReadyToRepairNextState is not null) machine.SetInitialState(m_OnReadyToRepairNextState);
     }
 }

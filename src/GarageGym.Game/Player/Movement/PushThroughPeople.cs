@@ -5,9 +5,9 @@ using GarageGym.Runtime.Scene;
 namespace GarageGym.Game.Player.Movement;
 
 /// <summary>
-/// The player meets people as a person does: walking into someone slows the walk and eases the
-/// player out to their side, so the player pushes through a crowd gently rather than passing
-/// through bodies as if they were not there, and never sticks on someone standing still.
+/// The player meets people as a person does: walking into someone slows the walk and turns it
+/// round their side, so the player steps round a crowd gently rather than passing through bodies
+/// as if they were not there, and never sticks on someone standing still.
 /// </summary>
 /// <remarks>
 /// Scene data: <c>m_Radius</c> (0.35 m, the body's), <c>m_SlowedTo</c> (0.6: the share of the walk
@@ -35,13 +35,25 @@ public sealed class PushThroughPeople : Component
             return velocity;
         }
         var heading = flat / speed;
-        var push = World.System<NavigationSystem>().Crowd.PushOut(position, m_Radius, m_Radius, heading);
+        var crowd = World.System<NavigationSystem>().Crowd;
+        var push = crowd.PushOut(position, m_Radius, m_Radius, heading);
         IsPressing = push.LengthSquared() > 1e-8f;
         if (!IsPressing) return velocity;
-        // Only the part of the walk that goes into people is slowed; stepping away is not.
-        var into = Vector3.Dot(flat, -Vector3.Normalize(push));
-        var slowed = into > 0f ? flat * m_SlowedTo : flat;
-        var eased = slowed + push * m_Give;
+        // The part of the walk that goes into people turns along their side, slowed: the player
+        // steps round whoever stands in the way, never further aside than their bodies take.
+        // Head on, it steps to the side the crowd parts to. Stepping away is not slowed.
+        var away = crowd.PushOut(position, m_Radius, m_Radius);
+        var outward = away.LengthSquared() > 1e-8f ? Vector3.Normalize(away) : Vector3.Normalize(push);
+        var into = Vector3.Dot(flat, -outward);
+        var walk = flat;
+        if (into > 0f)
+        {
+            var round = flat + outward * into;
+            if (round.Length() < 0.1f * speed) round = push - away;
+            var length = round.Length();
+            walk = length > 1e-4f ? round / length * (speed * m_SlowedTo) : flat * m_SlowedTo;
+        }
+        var eased = walk + push * m_Give;
         return new Vector3(eased.X, velocity.Y, eased.Z);
     }
 }

@@ -32,6 +32,34 @@ public class PushThroughPeopleTests
         if (slowed) Assert.NotEqual(0f, adjusted.X);
     }
 
+    [Theory]
+    [InlineData(0f)]     // head on
+    [InlineData(0.3f)]   // a shoulder's width off their middle
+    [InlineData(-0.45f)]
+    public void Walking_at_someone_standing_in_the_way_steps_round_them_and_on(float offX)
+    {
+        using var world = new TestWorld();
+        world.Add<NavAgent>("Visitor").Transform.Position = new Vector3(0f, 0f, 2f);
+        var people = world.Add<PushThroughPeople>("Player");
+        people.m_Give = 0f;
+        world.RunFrames(2);
+
+        var at = new Vector3(offX, 0f, 0f);
+        var widest = 0f;
+        var closest = float.MaxValue;
+        const float dt = 1f / 60f;
+        for (var t = 0f; t < 2f; t += dt)
+        {
+            at += people.Adjust(at, new Vector3(0f, 0f, 3f)) * dt;
+            widest = MathF.Max(widest, MathF.Abs(at.X - offX));
+            closest = MathF.Min(closest, Vector3.Distance(at, new Vector3(0f, 0f, 2f)));
+        }
+
+        Assert.True(closest > 0.55f, $"the player goes round the person, not through: it came within {closest} m of their middle (bodies 0.35 m each)");
+        Assert.True(at.Z > 4f, $"the player walks on past the person; it stands at {at}");
+        Assert.True(widest < 1f, $"it steps no further aside than the two bodies take; it went {widest} m aside");
+    }
+
     [Fact]
     public void A_player_standing_still_is_not_shoved_by_someone_walking_through()
     {
