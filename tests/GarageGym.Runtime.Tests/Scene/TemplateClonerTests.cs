@@ -104,20 +104,24 @@ public class TemplateClonerTests
         values.Boxed = 7;
         values.Scratch = 99;
 
-        var copy = world.Instantiate(values, parent: null);
+        // The first copies of a class go field by field, later ones in one compiled step: both must agree.
+        for (var i = 0; i < 2 * FieldCopier.CompileAfter; i++)
+        {
+            var copy = world.Instantiate(values, parent: null);
 
-        Assert.Equal(12, copy.Base);
-        Assert.Equal(Side.Right, copy.Kind);
-        Assert.Equal(new Vector3(1, 2, 3), copy.Offset);
-        Assert.Equal(values.Turn, copy.Turn);
-        Assert.Equal(4.5f, copy.Limit);
-        Assert.Null(copy.Unset);
-        Assert.Equal(new Span2(-1f, 2f), copy.Range);
-        Assert.Equal("Lock", copy.Label);
-        Assert.True(copy.Flag);
-        Assert.Equal(7, copy.Boxed);
-        // Not scene data: a copy starts with the class's own value, as the loader would build it.
-        Assert.Equal(0, copy.Scratch);
+            Assert.Equal(12, copy.Base);
+            Assert.Equal(Side.Right, copy.Kind);
+            Assert.Equal(new Vector3(1, 2, 3), copy.Offset);
+            Assert.Equal(values.Turn, copy.Turn);
+            Assert.Equal(4.5f, copy.Limit);
+            Assert.Null(copy.Unset);
+            Assert.Equal(new Span2(-1f, 2f), copy.Range);
+            Assert.Equal("Lock", copy.Label);
+            Assert.True(copy.Flag);
+            Assert.Equal(7, copy.Boxed);
+            // Not scene data: a copy starts with the class's own value, as the loader would build it.
+            Assert.Equal(0, copy.Scratch);
+        }
     }
 
     [Fact]
