@@ -206,18 +206,14 @@ public sealed class NavigationSystem : IWorldSystem
             m_World.Log.Warning($"Navigation grid over {max - min} m uses {cell:0.00} m cells to stay within {MaxCells} cells.");
         }
         var grid = NavGridBuilder.Build(min, max, cell, key / 100f, footprints, m_Buffers);
-        finder = new GridPathfinder(grid, m_Buffers);
+        finder = new GridPathfinder(grid, m_Buffers.SearchFor(grid.CellCount));
         m_Grids[key] = (grid, finder);
         return grid;
     }
 
     private void DropGrids()
     {
-        foreach (var (grid, finder) in m_Grids.Values)
-        {
-            grid.Release(m_Buffers);
-            finder.Release(m_Buffers);
-        }
+        foreach (var (grid, _) in m_Grids.Values) grid.Release(m_Buffers);
         m_Grids.Clear();
     }
 
