@@ -15,6 +15,9 @@ public sealed class DesktopWindowOptions
     /// <summary>Frames to play before the screenshot.</summary>
     public int Frames { get; init; }
 
+    /// <summary>Where start-up notes how far it got; null notes nothing.</summary>
+    public StartupTimeline? Timeline { get; init; }
+
     /// <summary>
     /// Run once the window, its renderer and the host exist, before the first frame: input
     /// readers install themselves on the host's world, canvases add their overlays.

@@ -1,21 +1,22 @@
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
 using System.Reflection;
+using System.Reflection.Emit;
 
 namespace GarageGym.Runtime.Scene;
 
 /// <summary>
 /// Copies the scene-data fields of one class from an object to another of the same class. Fields
 /// of plain data (numbers, flags, enums, strings, vectors and other structs made only of those)
-/// are assigned as they stand; every other field is handed to the caller to copy or point into the
-/// copied tree. A class copied often (a bill, an item, a visitor's parts) gets its plain fields
-/// assigned in one compiled step, which boxes none of them; compiling costs a moment, so the few
-/// copies made while the game starts go field by field.
+/// are assigned in one compiled step once a class has been copied a few times, so those copies box
+/// none of them; every other field is handed to the caller to copy or point into the copied tree.
 /// </summary>
 internal sealed class FieldCopier
 {
-    /// <summary>Copies of one class before its plain fields are compiled into one step.</summary>
-    public const int CompileAfter = 32;
+    // Compiling a kind's step costs as much as some thousand copies by reflection. Start-up copies
+    // nearly every kind of template, most of them a few times, all before the first frame; a
+    // kind copied more often than this (the common parts, and in play the bills and items made
+    // again and again) gets its compiled step, so steady frames box nothing.
+    private const int CopiesBeforeCompiling = 8;
 
     private static readonly ConcurrentDictionary<Type, FieldCopier> s_ByType = new();
 
@@ -28,14 +29,18 @@ internal sealed class FieldCopier
     {
         m_Type = type;
         var plain = new List<FieldInfo>();
-        var others = new List<FieldInfo>();
-        foreach (var f in SerializedFields.Of(type)) (IsPlain(f.FieldType) ? plain : others).Add(f);
+        var others = new List<FieldAccessor>();
+        foreach (var f in SerializedFields.Of(type))
+        {
+            if (IsPlain(f.FieldType)) plain.Add(f);
+            else others.Add(FieldAccessor.For(f));
+        }
         m_Plain = plain.ToArray();
         Others = others.ToArray();
     }
 
     /// <summary>The fields whose values the caller copies one by one.</summary>
-    public FieldInfo[] Others { get; }
+    public FieldAccessor[] Others { get; }
 
     public static FieldCopier Of(Type type) => s_ByType.GetOrAdd(type, static t => new FieldCopier(t));
 
@@ -46,24 +51,29 @@ internal sealed class FieldCopier
             compiled(from, to);
             return;
         }
+        if (m_Plain.Length == 0) return;
+        // One copy compiles; copies on other threads meanwhile go on by reflection.
+        if (Interlocked.Increment(ref m_Copies) == CopiesBeforeCompiling + 1) m_CopyPlain = Compile();
         foreach (var f in m_Plain) f.SetValue(to, f.GetValue(from));
-        // Threads that copy the same class at once may both compile it: the result is the same.
-        if (m_Plain.Length > 0 && Interlocked.Increment(ref m_Copies) == CompileAfter) m_CopyPlain = Compile(m_Type, m_Plain);
     }
 
-    private static Action<object, object> Compile(Type type, FieldInfo[] fields)
+    // Written out as instructions rather than built as an expression: the expression compiler
+    // costs several times more for the same few loads and stores.
+    private Action<object, object> Compile()
     {
-        var from = Expression.Parameter(typeof(object), "from");
-        var to = Expression.Parameter(typeof(object), "to");
-        var source = Expression.Variable(type, "source");
-        var target = Expression.Variable(type, "target");
-        var body = new List<Expression>
+        var method = new DynamicMethod($"CopyPlain_{m_Type.Name}", null, [typeof(object), typeof(object)], typeof(FieldCopier).Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        foreach (var f in m_Plain)
         {
-            Expression.Assign(source, Expression.Convert(from, type)),
-            Expression.Assign(target, Expression.Convert(to, type)),
-        };
-        foreach (var f in fields) body.Add(Expression.Assign(Expression.Field(target, f), Expression.Field(source, f)));
-        return Expression.Lambda<Action<object, object>>(Expression.Block([source, target], body), from, to).Compile();
+            il.Emit(OpCodes.Ldarg_1);
+            il.Emit(OpCodes.Castclass, m_Type);
+            il.Emit(OpCodes.Ldarg_0);
+            il.Emit(OpCodes.Castclass, m_Type);
+            il.Emit(OpCodes.Ldfld, f);
+            il.Emit(OpCodes.Stfld, f);
+        }
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Action<object, object>>();
     }
 
     /// <summary>

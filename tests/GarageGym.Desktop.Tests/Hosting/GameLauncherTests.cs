@@ -54,10 +54,16 @@ public sealed class GameLauncherTests : IDisposable
         Assert.Equal(errors, m_Out.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 
-    [Theory]
-    [InlineData("--headless --seconds 1")]
-    [InlineData("")]
-    public void Broken_content_refuses_to_start_printing_each_error_and_exits_1(string line)
+    [Fact]
+    public void Broken_content_refuses_a_headless_start_printing_each_error_and_exits_1() =>
+        Broken_content_refuses_to_start_printing_each_error_and_exits_1("--headless --seconds 1");
+
+    // The window opens while the content is read, so this one needs a display to open it on.
+    [DisplayFact]
+    public void Broken_content_refuses_a_window_start_printing_each_error_and_exits_1() =>
+        Broken_content_refuses_to_start_printing_each_error_and_exits_1("");
+
+    private void Broken_content_refuses_to_start_printing_each_error_and_exits_1(string line)
     {
         var content = new FakeContent { Problems = ["scenes/Loading.json: Manager: : unknown component 'LevelManagr'"] };
 
