@@ -1,4 +1,3 @@
-using System.Numerics;
 using GarageGym.Runtime.Navigation;
 
 namespace GarageGym.Runtime.Tests.Navigation;
@@ -13,8 +12,8 @@ public class GridPathfinderTests
     [Fact]
     public void Grids_that_share_search_arrays_find_the_paths_each_finds_alone()
     {
-        var top = GridOf(s_GapAtTop);
-        var bottom = GridOf(s_GapAtBottom);
+        var top = GridRows.Of(s_GapAtTop);
+        var bottom = GridRows.Of(s_GapAtBottom);
         var shared = new PathSearch(top.CellCount);
         var sharing = new[] { new GridPathfinder(top, shared), new GridPathfinder(bottom, shared) };
         var alone = new[] { new GridPathfinder(top), new GridPathfinder(bottom) };
@@ -28,15 +27,5 @@ public class GridPathfinderTests
             Assert.True(sharing[grid].Find(start, goal, found));
             Assert.Equal(expected, found);
         }
-    }
-
-    private static NavGrid GridOf(string[] rows)
-    {
-        var width = rows[0].Length;
-        var walkable = new bool[width * rows.Length];
-        for (var z = 0; z < rows.Length; z++)
-        for (var x = 0; x < width; x++)
-            walkable[z * width + x] = rows[z][x] != '#';
-        return new NavGrid(Vector2.Zero, 1f, width, rows.Length, walkable);
     }
 }
