@@ -1,31 +1,23 @@
-using System.Linq.Expressions;
 using System.Reflection;
 
 namespace GarageGym.Runtime.Scene;
 
-/// <summary>Reads and writes one field without reflection's per-call cost; reference fields box nothing.</summary>
+/// <summary>
+/// Reads and writes one field that is not plain data: a reference, a list or a struct holding
+/// references. These go through reflection, which boxes nothing a reference field holds; the
+/// struct is boxed either way, as the copy walks it as an object. Nothing is compiled per field:
+/// start-up copies every kind of template at once, and a compiled reader and writer for each of
+/// their some thousand such fields cost the first frame a tenth of a second.
+/// </summary>
 internal sealed class FieldAccessor
 {
-    private FieldAccessor(FieldInfo field, Func<object, object?> get, Action<object, object?> set)
-    {
-        Field = field;
-        Get = get;
-        Set = set;
-    }
+    private FieldAccessor(FieldInfo field) => Field = field;
 
     public FieldInfo Field { get; }
 
-    public Func<object, object?> Get { get; }
+    public object? Get(object target) => Field.GetValue(target);
 
-    public Action<object, object?> Set { get; }
+    public void Set(object target, object? value) => Field.SetValue(target, value);
 
-    public static FieldAccessor For(Type type, FieldInfo field)
-    {
-        var target = Expression.Parameter(typeof(object), "target");
-        var value = Expression.Parameter(typeof(object), "value");
-        var member = Expression.Field(Expression.Convert(target, type), field);
-        var get = Expression.Lambda<Func<object, object?>>(Expression.Convert(member, typeof(object)), target).Compile();
-        var set = Expression.Lambda<Action<object, object?>>(Expression.Assign(member, Expression.Convert(value, field.FieldType)), target, value).Compile();
-        return new FieldAccessor(field, get, set);
-    }
+    public static FieldAccessor For(FieldInfo field) => new(field);
 }

@@ -120,6 +120,31 @@ public class TemplateClonerTests
         Assert.Equal(0, copy.Scratch);
     }
 
+    // The first few copies of a class are made by reflection, later ones by a step compiled for it.
+    [Fact]
+    public void Every_copy_of_many_holds_each_plain_value_of_the_template()
+    {
+        var world = new GameWorld { RethrowErrors = true };
+        var template = GameWorld.CreateDetached("Pad");
+        var values = template.AddComponent<ManyValues>();
+        values.SetBase(12);
+        values.Kind = Side.Right;
+        values.Offset = new Vector3(1, 2, 3);
+        values.Limit = 4.5f;
+        values.Range = new Span2(-1f, 2f);
+        values.Label = "Lock";
+        values.Scratch = 99;
+
+        var copies = Enumerable.Range(0, 20).Select(_ => world.Instantiate(values, parent: null)).ToList();
+
+        Assert.All(copies, copy =>
+        {
+            Assert.Equal((12, Side.Right, new Vector3(1, 2, 3), 4.5f, new Span2(-1f, 2f), "Lock"), (copy.Base, copy.Kind, copy.Offset, copy.Limit, copy.Range, copy.Label));
+            Assert.Null(copy.Unset);
+            Assert.Equal(0, copy.Scratch);
+        });
+    }
+
     [Fact]
     public void A_copy_never_points_into_a_copy_made_before_it()
     {
@@ -147,6 +172,18 @@ public class TemplateClonerTests
         public int Base => m_Base;
 
         public void SetBase(int value) => m_Base = value;
+    }
+
+    // A class of its own, so no other test has copied it before.
+    private sealed class ManyValues : ValuesBase
+    {
+        public Side Kind;
+        public Vector3 Offset;
+        public float? Limit;
+        public float? Unset;
+        public Span2 Range;
+        public string Label = "";
+        internal int Scratch;
     }
 
     private sealed class Values : ValuesBase
