@@ -13,6 +13,14 @@ internal sealed class NavBuffers
     private const int SparePerSize = 16;
 
     private readonly Dictionary<(Type Kind, int Length), Stack<Array>> m_Free = new();
+    private readonly Dictionary<int, PathSearch> m_Searches = new();
+
+    /// <summary>The search arrays every grid of <paramref name="cellCount"/> cells uses.</summary>
+    public PathSearch SearchFor(int cellCount)
+    {
+        if (!m_Searches.TryGetValue(cellCount, out var search)) m_Searches[cellCount] = search = new PathSearch(cellCount);
+        return search;
+    }
 
     /// <summary>An array of <paramref name="length"/> zeros: a kept one when there is one.</summary>
     public T[] Rent<T>(int length)
