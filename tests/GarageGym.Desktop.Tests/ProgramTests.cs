@@ -173,7 +173,8 @@ public sealed class ProgramTests : IDisposable
             .Where(m => m.Success)
             .Select(m => (Ms: double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), Thread: m.Groups[2].Value.Trim(), Stage: m.Groups[3].Value))
             .ToList();
-        Assert.Equal(main, stages.Where(s => s.Thread == "main").Select(s => s.Stage));
+        // A loading screen is shown only when the content is still being read once the window is ready.
+        Assert.Equal(main, stages.Where(s => s.Thread == "main" && s.Stage != "loading screen shown").Select(s => s.Stage));
         Assert.Equal(worker, stages.Where(s => s.Thread == "worker").Select(s => s.Stage));
         var times = stages.Where(s => s.Thread == "main").Select(s => s.Ms).ToList();
         Assert.Equal(times.Order(), times);

@@ -55,6 +55,13 @@ public static class DesktopWindow
         using var renderer = new SceneRenderer(new ScreenText(FontLocator.Find()));
         if (renderer.Text.FontPath is null) log.Info("No TrueType font was found; the built-in font is used.");
         options.Timeline?.Mark("renderer ready");
+        // The window is not left blank while start-up goes on elsewhere: each frame says how far it is.
+        var loadingFrames = 0;
+        while (options.Loading?.Invoke() is { } stage && !Raylib.WindowShouldClose())
+        {
+            LoadingScreen.Draw(renderer.Text, stage);
+            if (++loadingFrames == 1) options.Timeline?.Mark("loading screen shown");
+        }
         if (openWorld() is not { } world) return ExitCodes.Failed;
         IFrameClock clock = screenshot ? new FixedFrameClock() : new RealFrameClock();
         using var audio = new Audio.RaylibAudioBackend(log, Runtime.Content.ContentLocator.FindRoot());

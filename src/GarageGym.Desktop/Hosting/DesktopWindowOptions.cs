@@ -15,6 +15,12 @@ public sealed class DesktopWindowOptions
     /// <summary>Frames to play before the screenshot.</summary>
     public int Frames { get; init; }
 
+    /// <summary>
+    /// While the world is still being prepared, what is being done, shown on a loading screen until
+    /// it gives null; null shows none.
+    /// </summary>
+    public Func<string?>? Loading { get; init; }
+
     /// <summary>Where start-up notes how far it got; null notes nothing.</summary>
     public StartupTimeline? Timeline { get; init; }
 

@@ -33,6 +33,9 @@ public sealed class GameLauncher
     /// <summary>Loads the game's content; the demo scene stands in when --demo is given.</summary>
     public Func<IGameContent> LoadContent { get; init; } = GameContentLoader.Load;
 
+    /// <summary>Where start-up notes its stages, written to the log; kept when the environment asks for it.</summary>
+    public StartupTimeline? Timeline { get; init; } = StartupTimeline.FromEnvironment();
+
     /// <summary>Set up the window once it is open (input readers, canvas overlays).</summary>
     public List<Action<GameHost, Rendering.SceneRenderer>> OnWindowOpened { get; } = [WindowWiring.Standard];
 
@@ -76,7 +79,7 @@ public sealed class GameLauncher
 
     private int Start(CommandLineOptions options)
     {
-        var timeline = StartupTimeline.FromEnvironment();
+        var timeline = Timeline;
         var loader = options.Demo ? () => new DemoContent() : LoadContent;
         var startup = new GameStartup(loader, m_Log)
         {
@@ -99,14 +102,21 @@ public sealed class GameLauncher
             return ExitCodes.Ok;
         }
 
-        var windowOptions = new DesktopWindowOptions { ScreenshotPath = options.ScreenshotFile, Frames = options.Frames, Timeline = timeline };
+        Task<PreparedStart>? preparing = null;
+        var windowOptions = new DesktopWindowOptions
+        {
+            ScreenshotPath = options.ScreenshotFile,
+            Frames = options.Frames,
+            Loading = () => preparing is { IsCompleted: false } ? startup.Stage : null,
+            Timeline = timeline,
+        };
         windowOptions.OnOpened.AddRange(OnWindowOpened);
         if (options.Autopilot) windowOptions.OnOpened.Add(AutopilotLaunch.InWindow(options));
         if (options.StepShotsDir is { } shots) windowOptions.OnOpened.Add(TutorialStepShots.Install(shots));
         if (options.Demo) windowOptions.OnOpened.Add(static (_, renderer) => renderer.Overlays.Add(new DemoCaption()));
         // The content is read and checked and the store opened on another thread while the window
         // opens here; the world itself is made on this thread, which plays it.
-        var preparing = Task.Run(startup.Prepare);
+        preparing = Task.Run(startup.Prepare);
         PreparedStart? prepared = null;
         var settled = false;
         PreparedStart? Prepared()

@@ -33,6 +33,11 @@ public sealed class GameStartup(Func<IGameContent> loadContent, ILogSink log)
     /// </summary>
     public bool BuildScenesAhead { get; init; }
 
+    private volatile string m_Stage = "Reading the game";
+
+    /// <summary>What <see cref="Prepare"/> is doing now, in the player's words; read from any thread, for a loading screen.</summary>
+    public string Stage => m_Stage;
+
     /// <summary>Where start-up notes how far it got; null notes nothing.</summary>
     public StartupTimeline? Timeline { get; init; }
 
@@ -59,6 +64,7 @@ public sealed class GameStartup(Func<IGameContent> loadContent, ILogSink log)
             return PreparedStart.Failure([$"The game's content could not be loaded: {e.Message}"]);
         }
         Timeline?.Mark("content loaded");
+        m_Stage = "Checking the game";
         if (BuildScenesAhead && content.Scenes is ContentLibrary library)
             foreach (var name in library.SceneNames)
                 if (name != FirstScene) library.BuildAhead(name);
@@ -66,6 +72,7 @@ public sealed class GameStartup(Func<IGameContent> loadContent, ILogSink log)
         if (!content.Scenes.HasScene(FirstScene))
             return PreparedStart.Failure([$"The content has no scene named '{FirstScene}', which every run begins with."]);
         Timeline?.Mark("content checked");
+        m_Stage = "Opening your progress";
         var store = OpenStore();
         Timeline?.Mark("store open");
         return PreparedStart.Success(content, store);

@@ -19,7 +19,8 @@ public sealed class StartupTimeline
     private readonly List<string> m_Lines = new();
     private readonly Lock m_Lock = new();
 
-    private StartupTimeline()
+    /// <summary>A timeline whose first stage is now.</summary>
+    public StartupTimeline()
     {
         using var self = Process.GetCurrentProcess();
         m_MillisecondsBefore = (DateTime.Now - self.StartTime).TotalMilliseconds;

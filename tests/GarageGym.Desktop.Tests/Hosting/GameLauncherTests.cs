@@ -106,6 +106,32 @@ public sealed class GameLauncherTests : IDisposable
         Assert.Equal("", m_Out.ToString());
     }
 
+    // The content is read on another thread while the window opens; until it is ready the window
+    // shows how far start-up has got instead of staying blank.
+    [DisplayFact]
+    public void While_the_content_is_read_the_open_window_shows_a_loading_screen_then_the_game()
+    {
+        var launcher = new GameLauncher(m_Out, m_Error, m_Log)
+        {
+            HasDisplay = () => true,
+            Timeline = new StartupTimeline(),
+            LoadContent = () =>
+            {
+                // Slow content: it is still being read when the window is ready.
+                SpinWait.SpinUntil(() => Raylib_cs.Raylib.IsWindowReady(), TimeSpan.FromSeconds(30));
+                Thread.Sleep(300);
+                return new FakeContent();
+            },
+        };
+
+        var code = launcher.Run(["--screenshot", Path.Combine(m_Dir, "shot.png"), "--frames", "2", "--data-dir", m_Dir]);
+
+        Assert.Equal(ExitCodes.Ok, code);
+        var stages = m_Log.Infos.Where(l => l.StartsWith("start-up ", StringComparison.Ordinal)).Select(l => l[(l.LastIndexOf("  ", StringComparison.Ordinal) + 2)..]).ToList();
+        Assert.Equal(["window open", "renderer ready", "loading screen shown", "content loaded"], stages.Take(5).Where(s => s != "the program's first line"));
+        Assert.Equal("first frame shown", stages[^1]);
+    }
+
     private GameLauncher Launcher(FakeContent content, bool display = false) => new(m_Out, m_Error, m_Log)
     {
         HasDisplay = () => display,

@@ -87,8 +87,11 @@ public class TemplateClonerTests
         Assert.Equal(new Vector3(2, 2, 2), copiedDoor.Transform.LocalScale);
     }
 
-    [Fact]
-    public void A_copy_holds_each_plain_value_of_the_template_and_its_base_classes()
+    // The first few copies of a class are made by reflection, later ones by a step compiled for it.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(20)]
+    public void Every_copy_holds_each_plain_value_of_the_template_and_its_base_classes(int copies)
     {
         var world = new GameWorld { RethrowErrors = true };
         var template = GameWorld.CreateDetached("Pad");
@@ -104,43 +107,21 @@ public class TemplateClonerTests
         values.Boxed = 7;
         values.Scratch = 99;
 
-        var copy = world.Instantiate(values, parent: null);
+        var made = Enumerable.Range(0, copies).Select(_ => world.Instantiate(values, parent: null)).ToList();
 
-        Assert.Equal(12, copy.Base);
-        Assert.Equal(Side.Right, copy.Kind);
-        Assert.Equal(new Vector3(1, 2, 3), copy.Offset);
-        Assert.Equal(values.Turn, copy.Turn);
-        Assert.Equal(4.5f, copy.Limit);
-        Assert.Null(copy.Unset);
-        Assert.Equal(new Span2(-1f, 2f), copy.Range);
-        Assert.Equal("Lock", copy.Label);
-        Assert.True(copy.Flag);
-        Assert.Equal(7, copy.Boxed);
-        // Not scene data: a copy starts with the class's own value, as the loader would build it.
-        Assert.Equal(0, copy.Scratch);
-    }
-
-    // The first few copies of a class are made by reflection, later ones by a step compiled for it.
-    [Fact]
-    public void Every_copy_of_many_holds_each_plain_value_of_the_template()
-    {
-        var world = new GameWorld { RethrowErrors = true };
-        var template = GameWorld.CreateDetached("Pad");
-        var values = template.AddComponent<ManyValues>();
-        values.SetBase(12);
-        values.Kind = Side.Right;
-        values.Offset = new Vector3(1, 2, 3);
-        values.Limit = 4.5f;
-        values.Range = new Span2(-1f, 2f);
-        values.Label = "Lock";
-        values.Scratch = 99;
-
-        var copies = Enumerable.Range(0, 20).Select(_ => world.Instantiate(values, parent: null)).ToList();
-
-        Assert.All(copies, copy =>
+        Assert.All(made, copy =>
         {
-            Assert.Equal((12, Side.Right, new Vector3(1, 2, 3), 4.5f, new Span2(-1f, 2f), "Lock"), (copy.Base, copy.Kind, copy.Offset, copy.Limit, copy.Range, copy.Label));
+            Assert.Equal(12, copy.Base);
+            Assert.Equal(Side.Right, copy.Kind);
+            Assert.Equal(new Vector3(1, 2, 3), copy.Offset);
+            Assert.Equal(values.Turn, copy.Turn);
+            Assert.Equal(4.5f, copy.Limit);
             Assert.Null(copy.Unset);
+            Assert.Equal(new Span2(-1f, 2f), copy.Range);
+            Assert.Equal("Lock", copy.Label);
+            Assert.True(copy.Flag);
+            Assert.Equal(7, copy.Boxed);
+            // Not scene data: a copy starts with the class's own value, as the loader would build it.
             Assert.Equal(0, copy.Scratch);
         });
     }
@@ -172,18 +153,6 @@ public class TemplateClonerTests
         public int Base => m_Base;
 
         public void SetBase(int value) => m_Base = value;
-    }
-
-    // A class of its own, so no other test has copied it before.
-    private sealed class ManyValues : ValuesBase
-    {
-        public Side Kind;
-        public Vector3 Offset;
-        public float? Limit;
-        public float? Unset;
-        public Span2 Range;
-        public string Label = "";
-        internal int Scratch;
     }
 
     private sealed class Values : ValuesBase

@@ -81,7 +81,7 @@ public sealed class AudioManager : Component
     }
 
     /// <summary>The mixer's channel a kind of sound plays under: music and background under the music's volume and mute.</summary>
-    public static AudioChannel ChannelOf(ClipType clipType) => clipType == ClipType.sfx ? AudioChannel.Effects : AudioChannel.Music;
+    private static AudioChannel ChannelOf(ClipType clipType) => clipType == ClipType.sfx ? AudioChannel.Effects : AudioChannel.Music;
 
     public AudioSourcePool SpawnPool(ClipType clipType)
     {
