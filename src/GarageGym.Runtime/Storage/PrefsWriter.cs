@@ -48,6 +48,12 @@ internal sealed class PrefsWriter : IDisposable
 
     public void Write(bool clearFirst, Dictionary<string, object?> changes)
     {
+        // One statement is a transaction of its own: a bill picked up saves the money alone.
+        if (!clearFirst && changes.Count == 1)
+        {
+            foreach (var (key, value) in changes) WriteOne(key, value);
+            return;
+        }
         m_Begin.ExecuteNonQuery();
         try
         {
