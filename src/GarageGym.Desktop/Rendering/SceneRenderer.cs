@@ -36,7 +36,6 @@ public sealed unsafe class SceneRenderer : IRenderBackend, IDisposable
     private readonly InstanceBatches m_Opaque = new();
     private readonly InstanceBatches m_SeeThroughBatches = new();
     private readonly InstanceBatches m_Shadows = new();
-    private readonly List<ShapeRenderer> m_Shapes = new();
     private readonly List<ShapeRenderer> m_Static = new();
     private readonly List<ShapeRenderer> m_Shadowed = new();
     private Material m_Material;
@@ -160,9 +159,10 @@ public sealed unsafe class SceneRenderer : IRenderBackend, IDisposable
         m_Culled = 0;
         var forward = Vector3.Transform(Mathx.Forward, m_View.Rotation);
         var focus = world.HasSystem<GarageGym.Runtime.Cameras.CameraSystem>() ? world.System<GarageGym.Runtime.Cameras.CameraSystem>().LiveCamera?.follow : null;
-        world.FindAll(m_Shapes);
-        foreach (var s in m_Shapes)
+        var shapes = world.System<ShapeRegistry>().Shapes;
+        for (var i = 0; i < shapes.Count; i++)
         {
+            var s = shapes[i];
             if (!s.visible || !s.IsActiveAndEnabled || s.color.A <= 0f) continue;
             if (s.castsShadow) m_Shadowed.Add(s);
             var opaque = s.color.A >= 0.999f;
