@@ -45,7 +45,10 @@ public sealed class ScreenText : IDisposable
 
     public void Dispose()
     {
-        if (m_OwnsFont) Raylib.UnloadFont(Font);
+        if (!m_OwnsFont) return;
+        // Shapes go back to the library's own white pixel before the atlas they were drawn from is freed.
+        Raylib.SetShapesTexture(default, default);
+        Raylib.UnloadFont(Font);
     }
 
     /// <summary>
