@@ -152,6 +152,35 @@ public sealed class ProgramTests : IDisposable
         Assert.True(blue.Average(p => p.Y) < height * 0.4, "the post at +z is not in the distance");
     }
 
+    [Fact]
+    public void Asked_for_it_a_headless_start_writes_its_timeline_stage_by_stage() =>
+        AssertTimeline(["--headless", "--seconds", "0.1"], main: ["the program's first line", "content loaded", "content checked", "store open", "scene 'Loading' loaded"], worker: []);
+
+    // The content is read on another thread while the window opens; the world is made only once both are done.
+    [DisplayFact]
+    public void Asked_for_it_a_window_start_writes_its_timeline_stage_by_stage() =>
+        AssertTimeline(["--screenshot", Path.Combine(m_Dir, "s.png"), "--frames", "2"],
+            main: ["the program's first line", "window open", "renderer ready", "scene 'Loading' loaded", "first frame shown"],
+            worker: ["content loaded", "content checked", "store open"]);
+
+    private void AssertTimeline(string[] args, string[] main, string[] worker)
+    {
+        var run = GameProcess.Run([.. args, "--data-dir", m_Dir], new Dictionary<string, string?> { [Runtime.Hosting.StartupTimeline.Variable] = "1" });
+
+        Assert.True(run.ExitCode == ExitCodes.Ok, run.Error);
+        var stages = run.Error.Split('\n')
+            .Select(l => System.Text.RegularExpressions.Regex.Match(l, @"start-up +([0-9.]+) ms  (main  |worker)  compiled +[0-9]+ methods in +[0-9]+ ms  (.+)$"))
+            .Where(m => m.Success)
+            .Select(m => (Ms: double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), Thread: m.Groups[2].Value.Trim(), Stage: m.Groups[3].Value))
+            .ToList();
+        // A loading screen is shown only when the content is still being read once the window is ready.
+        Assert.Equal(main, stages.Where(s => s.Thread == "main" && s.Stage != "loading screen shown").Select(s => s.Stage));
+        Assert.Equal(worker, stages.Where(s => s.Thread == "worker").Select(s => s.Stage));
+        var times = stages.Where(s => s.Thread == "main").Select(s => s.Ms).ToList();
+        Assert.Equal(times.Order(), times);
+        Assert.True(stages.Max(s => s.Ms) <= stages.Single(s => s.Stage == main[^1]).Ms, run.Error);
+    }
+
     private static unsafe Color[] ReadPixels(string path, out int width, out int height)
     {
         var image = Raylib.LoadImage(path);

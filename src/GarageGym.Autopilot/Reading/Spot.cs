@@ -17,8 +17,9 @@ public readonly record struct Spot(Vector3 Point, Vector2 Min, Vector2 Max)
     public static Spot? Of(SceneObject? o)
     {
         for (var at = o; at is not null; at = at.Transform.Parent?.SceneObject)
-            foreach (var c in at.GetComponents<Collider>())
-                if (c.isTrigger && c.IsActiveAndEnabled) return FromBounds(c.Bounds);
+            // Walked in place: a drop's spot is looked up every frame of a delivery.
+            foreach (var c in at.Components)
+                if (c is Collider { isTrigger: true, IsActiveAndEnabled: true } trigger) return FromBounds(trigger.Bounds);
         return null;
     }
 

@@ -20,6 +20,9 @@ public sealed class PilotRoute
     public const float ReplanEvery = 3f;
 
     private readonly List<Vector3> m_Corners = new();
+    private readonly List<Vector3> m_Leg = new();
+    private readonly List<Vector3> m_Trial = new();
+    private readonly List<Vector3> m_Best = new();
     private int m_Next;
     private Vector3 m_Target;
     private int m_NavVersion = -1;
@@ -63,17 +66,13 @@ public sealed class PilotRoute
     {
         m_Target = to;
         m_PlannedAt = now;
-        m_Corners.Clear();
         m_Next = 0;
         // Asked before planning, so a grid rebuilt by the question itself is not taken for a change next time.
         nav.CheckForChanges();
         m_NavVersion = nav.Version;
-        IsUnreachable = !nav.CalculatePath(from, to, PlanningRadius, out var path);
-        if (!IsUnreachable)
-        {
-            m_Corners.AddRange(path.Corners);
-            if (Crossed(m_Corners, from, to) is { } area) RouteAround(nav, area, from, to);
-        }
+        IsUnreachable = !nav.CalculatePath(from, to, PlanningRadius, m_Corners, out _);
+        if (IsUnreachable) m_Corners.Clear();
+        else if (Crossed(m_Corners, from, to) is { } area) RouteAround(nav, area, from, to);
         // The first corner is where we stand.
         if (m_Corners.Count > 0 && Flat(m_Corners[0] - from).Length() <= CornerReached) m_Next = 1;
     }
@@ -95,52 +94,57 @@ public sealed class PilotRoute
 
     // Tries the way through each outer corner of the area, and through two corners of one side (to
     // pass a long area such as a parked car from one end to the other), and keeps the shortest that
-    // misses it.
+    // misses it. The ways are worked out in lists the route keeps: a plan is made every few seconds.
     private void RouteAround(NavigationSystem nav, Reading.Spot area, Vector3 from, Vector3 to)
     {
         var c = AvoidClearance + PlanningRadius;
         // The outer corners in order round the area, so neighbours in the list share a side.
-        Vector3[] ring =
+        Span<Vector3> ring =
         [
             new(area.Min.X - c, 0f, area.Min.Y - c), new(area.Max.X + c, 0f, area.Min.Y - c),
             new(area.Max.X + c, 0f, area.Max.Y + c), new(area.Min.X - c, 0f, area.Max.Y + c),
         ];
-        var detours = new List<Vector3[]>();
+        Span<Vector3> vias = stackalloc Vector3[2];
+        var found = false;
+        var bestLength = float.PositiveInfinity;
         for (var i = 0; i < ring.Length; i++)
         {
-            detours.Add([ring[i]]);
-            detours.Add([ring[i], ring[(i + 1) % ring.Length]]);
-            detours.Add([ring[(i + 1) % ring.Length], ring[i]]);
+            var next = ring[(i + 1) % ring.Length];
+            for (var detour = 0; detour < 3; detour++)
+            {
+                var count = detour == 0 ? 1 : 2;
+                vias[0] = detour == 2 ? next : ring[i];
+                vias[1] = detour == 2 ? ring[i] : next;
+                if (!Through(nav, from, vias[..count], to, m_Trial, m_Leg) || Crossed(m_Trial, from, to) is not null) continue;
+                var length = 0f;
+                for (var k = 1; k < m_Trial.Count; k++) length += Flat(m_Trial[k] - m_Trial[k - 1]).Length();
+                if (length >= bestLength) continue;
+                bestLength = length;
+                found = true;
+                m_Best.Clear();
+                m_Best.AddRange(m_Trial);
+            }
         }
-        List<Vector3>? best = null;
-        var bestLength = float.PositiveInfinity;
-        foreach (var vias in detours)
-        {
-            if (Through(nav, from, vias, to) is not { } corners || Crossed(corners, from, to) is not null) continue;
-            var length = 0f;
-            for (var i = 1; i < corners.Count; i++) length += Flat(corners[i] - corners[i - 1]).Length();
-            if (length < bestLength) (best, bestLength) = (corners, length);
-        }
-        if (best is null) return;
+        if (!found) return;
         m_Corners.Clear();
-        m_Corners.AddRange(best);
+        m_Corners.AddRange(m_Best);
     }
 
-    // The way from one point to the next through every via in turn; null when a leg has none.
-    private static List<Vector3>? Through(NavigationSystem nav, Vector3 from, Vector3[] vias, Vector3 to)
+    // The way from one point to the next through every via in turn, into corners; false when a leg has none.
+    private static bool Through(NavigationSystem nav, Vector3 from, ReadOnlySpan<Vector3> vias, Vector3 to, List<Vector3> corners, List<Vector3> leg)
     {
-        var corners = new List<Vector3>();
+        corners.Clear();
         var at = from;
         for (var i = 0; i <= vias.Length; i++)
         {
             var next = i < vias.Length ? vias[i] : to;
-            if (!nav.CalculatePath(at, next, PlanningRadius, out var leg)) return null;
+            if (!nav.CalculatePath(at, next, PlanningRadius, leg, out var status)) return false;
             // A via that lies in a wall is no way round.
-            if (i < vias.Length && leg.Status != NavPathStatus.Complete) return null;
-            corners.AddRange(corners.Count == 0 ? leg.Corners : leg.Corners.Skip(1));
+            if (i < vias.Length && status != NavPathStatus.Complete) return false;
+            for (var k = corners.Count == 0 ? 0 : 1; k < leg.Count; k++) corners.Add(leg[k]);
             at = next;
         }
-        return corners;
+        return true;
     }
 
     // A leg that starts in contact with the area may stay near it until it first gets clear; it

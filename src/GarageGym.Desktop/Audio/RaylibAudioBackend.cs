@@ -7,9 +7,11 @@ using Raylib_cs;
 namespace GarageGym.Desktop.Audio;
 
 /// <summary>
-/// Plays the world's audio requests on the sound device. The device is opened on the first
-/// frame; when it is not ready (a machine without a sound card) that is logged once and the game
-/// goes on in silence. Requests are taken every frame either way, so none pile up.
+/// Plays the world's audio requests on the sound device. The device is opened on another thread
+/// as soon as the backend is made, since finding it takes a while and needs nothing of the
+/// window, and the first frame waits for it; when it is not ready (a machine without a sound
+/// card) that is logged once and the game goes on in silence. Requests are taken every frame
+/// either way, so none pile up.
 /// </summary>
 public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 {
@@ -18,6 +20,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     private readonly Dictionary<int, SourceVoices> m_Sources = new();
     private readonly List<int> m_Idle = new();
     private readonly SoundLog? m_SoundLog = SoundLog.FromEnvironment();
+    private readonly Task<bool> m_Opening;
     private bool m_Opened;
     private bool m_Ready;
     private bool m_Disposed;
@@ -27,6 +30,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         m_Log = log ?? throw new ArgumentNullException(nameof(log));
         m_Clips = new ClipBank(log, contentRoot);
+        m_Opening = Task.Run(OpenDevice);
     }
 
     public void Update(GameWorld world)
@@ -48,7 +52,8 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         if (m_Disposed) return;
         m_Disposed = true;
         m_SoundLog?.Dispose();
-        if (!m_Ready) return;
+        // A device still opening is waited for, so that it is closed too.
+        if (!m_Opening.GetAwaiter().GetResult()) return;
         foreach (var voices in m_Sources.Values) Silence(voices);
         m_Sources.Clear();
         m_Clips.Dispose();
@@ -59,14 +64,19 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         if (m_Opened) return m_Ready;
         m_Opened = true;
+        m_Ready = m_Opening.GetAwaiter().GetResult();
+        if (!m_Ready) m_Log.Warning("No sound device is ready; the game plays without sound.");
+        return m_Ready;
+    }
+
+    private static bool OpenDevice()
+    {
         QuietSoundErrors.Install();
-        // The window library's own warning repeats the notice below in other words; one line is enough.
+        // The window library's own warning repeats the notice above in other words; one line is enough.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        m_Ready = Raylib.IsAudioDeviceReady();
-        if (!m_Ready) m_Log.Warning("No sound device is ready; the game plays without sound.");
-        return m_Ready;
+        return Raylib.IsAudioDeviceReady();
     }
 
     private void Apply(AudioRequest request)

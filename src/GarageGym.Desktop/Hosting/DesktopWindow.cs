@@ -8,21 +8,24 @@ using Raylib_cs;
 namespace GarageGym.Desktop.Hosting;
 
 /// <summary>
-/// The game's window: opens it, runs the world in it until it is closed (or, for a screenshot,
-/// for a set number of frames), tells the world about focus, minimising and quitting, and closes
-/// it again. The caller checks for a display first and disposes the store afterwards.
+/// The game's window: opens it, asks for the world once it is open, runs the world in it until it
+/// is closed (or, for a screenshot, for a set number of frames), tells the world about focus,
+/// minimising and quitting, and closes it again. The caller checks for a display first and
+/// disposes the store afterwards.
 /// </summary>
 public static class DesktopWindow
 {
     public const string Title = "GarageGym";
 
-    public static int Run(GameWorld world, DesktopWindowOptions options, ILogSink log)
+    /// <param name="openWorld">Makes the world, or logs why it cannot and gives null; called once the window is open, so whatever it waits for is read meanwhile.</param>
+    public static int Run(Func<GameWorld?> openWorld, DesktopWindowOptions options, ILogSink log)
     {
         var screenshot = options.ScreenshotPath is not null;
         NativeLog.RouteTo(log);
         // Screenshots run unpaced on a fixed clock, so the same frame count always shows the same picture.
         Raylib.SetConfigFlags(screenshot ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, Title);
+        options.Timeline?.Mark("window open");
         if (!Raylib.IsWindowReady())
         {
             log.Error("The window could not be opened.");
@@ -33,7 +36,7 @@ public static class DesktopWindow
             Raylib.SetWindowMinSize(320, 180);
             // Escape belongs to the game, not to an instant close that skips the quit notice.
             Raylib.SetExitKey(KeyboardKey.Null);
-            return Play(world, options, log, screenshot);
+            return Play(openWorld, options, log, screenshot);
         }
         catch (InvalidOperationException e)
         {
@@ -47,10 +50,19 @@ public static class DesktopWindow
         }
     }
 
-    private static int Play(GameWorld world, DesktopWindowOptions options, ILogSink log, bool screenshot)
+    private static int Play(Func<GameWorld?> openWorld, DesktopWindowOptions options, ILogSink log, bool screenshot)
     {
         using var renderer = new SceneRenderer(new ScreenText(FontLocator.Find()));
         if (renderer.Text.FontPath is null) log.Info("No TrueType font was found; the built-in font is used.");
+        options.Timeline?.Mark("renderer ready");
+        // The window is not left blank while start-up goes on elsewhere: each frame says how far it is.
+        var loadingFrames = 0;
+        while (options.Loading?.Invoke() is { } stage && !Raylib.WindowShouldClose())
+        {
+            LoadingScreen.Draw(renderer.Text, stage);
+            if (++loadingFrames == 1) options.Timeline?.Mark("loading screen shown");
+        }
+        if (openWorld() is not { } world) return ExitCodes.Failed;
         IFrameClock clock = screenshot ? new FixedFrameClock() : new RealFrameClock();
         using var audio = new Audio.RaylibAudioBackend(log, Runtime.Content.ContentLocator.FindRoot());
         var host = new GameHost(world, clock, renderer, audio);
@@ -75,7 +87,12 @@ public static class DesktopWindow
             watch.Restart();
             host.RunFrame();
             times.Add(watch.Elapsed.TotalSeconds, renderer.LastFrame.DrawCalls);
-            if (host.Frames == 1) firstFrameAt = ProcessFigures.SecondsSinceStart();
+            if (host.Frames == 1)
+            {
+                firstFrameAt = ProcessFigures.SecondsSinceStart();
+                options.Timeline?.Mark("first frame shown");
+                foreach (var line in options.Timeline?.TakeLines() ?? []) log.Info(line);
+            }
             if (screenshot && host.Frames >= options.Frames) break;
         }
         world.NotifyQuit();

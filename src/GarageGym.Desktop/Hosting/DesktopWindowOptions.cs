@@ -16,6 +16,15 @@ public sealed class DesktopWindowOptions
     public int Frames { get; init; }
 
     /// <summary>
+    /// While the world is still being prepared, what is being done, shown on a loading screen until
+    /// it gives null; null shows none.
+    /// </summary>
+    public Func<string?>? Loading { get; init; }
+
+    /// <summary>Where start-up notes how far it got; null notes nothing.</summary>
+    public StartupTimeline? Timeline { get; init; }
+
+    /// <summary>
     /// Run once the window, its renderer and the host exist, before the first frame: input
     /// readers install themselves on the host's world, canvases add their overlays.
     /// </summary>

@@ -1,5 +1,6 @@
 using GarageGym.Desktop.Demo;
 using GarageGym.Runtime.Hosting;
+using GarageGym.Runtime.Scene;
 using GarageGym.Runtime.Services;
 using GarageGym.Runtime.Storage;
 
@@ -31,6 +32,9 @@ public sealed class GameLauncher
 
     /// <summary>Loads the game's content; the demo scene stands in when --demo is given.</summary>
     public Func<IGameContent> LoadContent { get; init; } = GameContentLoader.Load;
+
+    /// <summary>Where start-up notes its stages, written to the log; kept when the environment asks for it.</summary>
+    public StartupTimeline? Timeline { get; init; } = StartupTimeline.FromEnvironment();
 
     /// <summary>Set up the window once it is open (input readers, canvas overlays).</summary>
     public List<Action<GameHost, Rendering.SceneRenderer>> OnWindowOpened { get; } = [WindowWiring.Standard];
@@ -75,53 +79,102 @@ public sealed class GameLauncher
 
     private int Start(CommandLineOptions options)
     {
-        StartupResult started;
-        try
+        var timeline = Timeline;
+        var loader = options.Demo ? () => new DemoContent() : LoadContent;
+        var startup = new GameStartup(loader, m_Log)
         {
-            var loader = options.Demo ? () => new DemoContent() : LoadContent;
-            started = new GameStartup(loader, m_Log)
-            {
-                DataDir = DataDirectory.Resolve(options.DataDir),
-                ResetStore = options.Reset,
-                // Headless runs are for comparing: the same seconds give the same run.
-                RandomSeed = options.Seed ?? (options.Mode == RunMode.Headless ? 1 : null),
-            }.Start();
-        }
-        catch (StoreUnavailableException e)
-        {
-            // Already the game's own line: what, where and what to do.
-            m_Log.Error(e.Message);
-            return ExitCodes.Failed;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or System.Data.Common.DbException)
-        {
-            // A store that cannot be opened even after moving the old one aside: say why, never crash.
-            m_Log.Error($"The game could not start: {e.Message}");
-            return ExitCodes.Failed;
-        }
-        if (started.World is not { } world)
-        {
-            foreach (var error in started.Errors) m_Log.Error(error);
-            m_Log.Error("The game refuses to start until these are fixed.");
-            return ExitCodes.Failed;
-        }
-
-        using var store = started.Store!;
-        if (options.Mode == RunMode.Headless && options.Autopilot)
-            return AutopilotLaunch.RunHeadless(world, options, m_Out, m_Error, m_Log);
+            DataDir = DataDirectory.Resolve(options.DataDir),
+            ResetStore = options.Reset,
+            // Headless runs are for comparing: the same seconds give the same run.
+            RandomSeed = options.Seed ?? (options.Mode == RunMode.Headless ? 1 : null),
+            BuildScenesAhead = true,
+            Timeline = timeline,
+        };
         if (options.Mode == RunMode.Headless)
         {
+            if (Open(startup, Settle(startup.Prepare)) is not { } world) return ExitCodes.Failed;
+            foreach (var line in timeline?.TakeLines() ?? []) m_Log.Info(line);
+            using var store = world.Prefs;
+            if (options.Autopilot) return AutopilotLaunch.RunHeadless(world, options, m_Out, m_Error, m_Log);
             var report = new HeadlessHost(world).Run(options.Seconds);
             world.NotifyQuit();
             m_Out.WriteLine(report.ToJsonLine());
             return ExitCodes.Ok;
         }
 
-        var windowOptions = new DesktopWindowOptions { ScreenshotPath = options.ScreenshotFile, Frames = options.Frames };
+        Task<PreparedStart>? preparing = null;
+        var windowOptions = new DesktopWindowOptions
+        {
+            ScreenshotPath = options.ScreenshotFile,
+            Frames = options.Frames,
+            Loading = () => preparing is { IsCompleted: false } ? startup.Stage : null,
+            Timeline = timeline,
+        };
         windowOptions.OnOpened.AddRange(OnWindowOpened);
         if (options.Autopilot) windowOptions.OnOpened.Add(AutopilotLaunch.InWindow(options));
         if (options.StepShotsDir is { } shots) windowOptions.OnOpened.Add(TutorialStepShots.Install(shots));
         if (options.Demo) windowOptions.OnOpened.Add(static (_, renderer) => renderer.Overlays.Add(new DemoCaption()));
-        return DesktopWindow.Run(world, windowOptions, m_Log);
+        // The content is read and checked and the store opened on another thread while the window
+        // opens here; the world itself is made on this thread, which plays it.
+        preparing = Task.Run(startup.Prepare);
+        PreparedStart? prepared = null;
+        var settled = false;
+        PreparedStart? Prepared()
+        {
+            if (!settled) prepared = Settle(() => preparing.GetAwaiter().GetResult());
+            settled = true;
+            return prepared;
+        }
+        try
+        {
+            return DesktopWindow.Run(() => Open(startup, Prepared()), windowOptions, m_Log);
+        }
+        finally
+        {
+            // A window that never opened never asked for the world: what start-up found is said
+            // all the same. The save is let go of however the window ended.
+            Prepared()?.Store?.Dispose();
+        }
+    }
+
+    /// <summary>The prepared start, or null once the reasons it cannot go on are logged.</summary>
+    private PreparedStart? Settle(Func<PreparedStart> prepare)
+    {
+        PreparedStart prepared;
+        try
+        {
+            prepared = prepare();
+        }
+        catch (StoreUnavailableException e)
+        {
+            // Already the game's own line: what, where and what to do.
+            m_Log.Error(e.Message);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or System.Data.Common.DbException)
+        {
+            // A store that cannot be opened even after moving the old one aside: say why, never crash.
+            m_Log.Error($"The game could not start: {e.Message}");
+            return null;
+        }
+        if (prepared.Errors.Count == 0) return prepared;
+        Refuse(prepared.Errors);
+        return null;
+    }
+
+    /// <summary>The world with its first scene loaded, or null once the reasons it cannot start are logged.</summary>
+    private GameWorld? Open(GameStartup startup, PreparedStart? prepared)
+    {
+        if (prepared is null) return null;
+        var started = startup.Open(prepared);
+        if (started.World is { } world) return world;
+        Refuse(started.Errors);
+        return null;
+    }
+
+    private void Refuse(IReadOnlyList<string> errors)
+    {
+        foreach (var error in errors) m_Log.Error(error);
+        m_Log.Error("The game refuses to start until these are fixed.");
     }
 }

@@ -41,6 +41,15 @@ public sealed unsafe class GpuMesh : IDisposable
                 mesh.Colors[i * 4 + 3] = c.A;
             }
         }
+        if (gl.HasTexCoords)
+        {
+            mesh.TexCoords = (float*)Raylib.MemAlloc((uint)(gl.VertexCount * 2 * sizeof(float)));
+            for (var i = 0; i < gl.VertexCount; i++)
+            {
+                mesh.TexCoords[i * 2] = gl.TexCoords[i].X;
+                mesh.TexCoords[i * 2 + 1] = gl.TexCoords[i].Y;
+            }
+        }
         Raylib.UploadMesh(ref mesh, false);
         m_Mesh = mesh;
         VertexCount = gl.VertexCount;

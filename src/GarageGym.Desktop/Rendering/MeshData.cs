@@ -17,11 +17,16 @@ public sealed class MeshData
 
     public List<int> Indices { get; } = new();
 
+    /// <summary>Optional, one per vertex when present.</summary>
+    public List<Vector2> TexCoords { get; } = new();
+
     public int VertexCount => Positions.Count;
 
     public int TriangleCount => Indices.Count / 3;
 
     public bool HasColors => Colors.Count > 0;
+
+    public bool HasTexCoords => TexCoords.Count > 0;
 
     public int AddVertex(Vector3 position, Vector3 normal)
     {

@@ -9,10 +9,10 @@ using Raylib_cs;
 namespace GarageGym.Desktop.Rendering;
 
 /// <summary>
-/// Draws the world into the open window: static shapes baked into a few meshes, one call each;
-/// moving ones from shared unit meshes, one instanced call per mesh; soft blobs under shapes that
-/// cast shadows, in one call; see-through shapes last, sorted far to near and grouped by mesh;
-/// then the overlays. What the camera cannot see is left out. It only reads the world. Made after
+/// Draws the world into the open window: tiled floors as one quad each and the other static shapes
+/// baked into a few meshes, one call each; moving ones from shared unit meshes, one instanced call
+/// per mesh; soft blobs under shapes that cast shadows, in one call; see-through shapes last,
+/// sorted far to near and grouped by mesh; then the overlays. What the camera cannot see is left out. It only reads the world. Made after
 /// the window is open; disposed before it closes.
 /// </summary>
 public sealed unsafe class SceneRenderer : IRenderBackend, IDisposable
@@ -29,7 +29,9 @@ public sealed unsafe class SceneRenderer : IRenderBackend, IDisposable
     private readonly MeshLibrary m_Meshes = new();
     private readonly LitShader m_Shader = new();
     private readonly InstancedShader m_InstancedShader = new();
+    private readonly CheckerShader m_CheckerShader = new();
     private readonly List<(StaticChunk Chunk, GpuMesh Gpu)> m_Chunks = new();
+    private readonly List<(CheckerFloorQuad Quad, GpuMesh Gpu)> m_Floors = new();
     private readonly List<(float Depth, Matrix4x4 GlModel, GpuMesh Mesh, Rgba Color)> m_SeeThrough = new();
     private readonly InstanceBatches m_Opaque = new();
     private readonly InstanceBatches m_SeeThroughBatches = new();
@@ -39,6 +41,7 @@ public sealed unsafe class SceneRenderer : IRenderBackend, IDisposable
     private readonly List<ShapeRenderer> m_Shadowed = new();
     private Material m_Material;
     private Material m_InstancedMaterial;
+    private Material m_CheckerMaterial;
     private int m_Culled;
     private int m_StaticSignature;
     private bool m_StaticBuilt;
@@ -52,6 +55,8 @@ public sealed unsafe class SceneRenderer : IRenderBackend, IDisposable
         m_Material.Shader = m_Shader.Shader;
         m_InstancedMaterial = Raylib.LoadMaterialDefault();
         m_InstancedMaterial.Shader = m_InstancedShader.Shader;
+        m_CheckerMaterial = Raylib.LoadMaterialDefault();
+        m_CheckerMaterial.Shader = m_CheckerShader.Shader;
     }
 
     public ScreenText Text { get; }
@@ -83,6 +88,7 @@ public sealed unsafe class SceneRenderer : IRenderBackend, IDisposable
         var light = SceneLighting.From(world);
         m_Shader.SetLight(GlSpace.Point(light.Direction), light.Color, light.Ambient);
         m_InstancedShader.SetLight(GlSpace.Point(light.Direction), light.Color, light.Ambient);
+        m_CheckerShader.SetLight(GlSpace.Point(light.Direction), light.Color, light.Ambient);
 
         SortShapes(world, frustum);
         RebuildStaticIfChanged();
@@ -97,6 +103,7 @@ public sealed unsafe class SceneRenderer : IRenderBackend, IDisposable
         {
             Rlgl.EnableDepthMask();
             Rlgl.EnableBackfaceCulling();
+            Rlgl.EnableColorBlend();
             Raylib.EndMode3D();
         }
     }
@@ -124,15 +131,16 @@ public sealed unsafe class SceneRenderer : IRenderBackend, IDisposable
 
     public void Dispose()
     {
-        foreach (var (_, gpu) in m_Chunks) gpu.Dispose();
-        m_Chunks.Clear();
+        DisposeStatic();
         m_Meshes.Dispose();
         foreach (var overlay in Overlays) (overlay as IDisposable)?.Dispose();
         // The material's map array is ours; its shader is unloaded by its owner below.
         Raylib.MemFree(m_Material.Maps);
         Raylib.MemFree(m_InstancedMaterial.Maps);
+        Raylib.MemFree(m_CheckerMaterial.Maps);
         m_Shader.Dispose();
         m_InstancedShader.Dispose();
+        m_CheckerShader.Dispose();
         Text.Dispose();
     }
 
@@ -215,12 +223,41 @@ public sealed unsafe class SceneRenderer : IRenderBackend, IDisposable
         m_StaticSignature = signature;
         m_StaticBuilt = true;
 
-        foreach (var (_, gpu) in m_Chunks) gpu.Dispose();
-        m_Chunks.Clear();
+        DisposeStatic();
+        var tiled = TakeIntactFloors();
         var batcher = new StaticBatcher();
         foreach (var s in m_Static)
-            batcher.Add(m_Meshes.GameMesh(s.shape, s.size), ShapeGeometry.MeshToWorld(s.shape, s.size, s.offset, s.Transform.LocalToWorldMatrix), s.color);
+            if (!tiled.Contains(s))
+                batcher.Add(m_Meshes.GameMesh(s.shape, s.size), ShapeGeometry.MeshToWorld(s.shape, s.size, s.offset, s.Transform.LocalToWorldMatrix), s.color);
         foreach (var chunk in batcher.Build()) m_Chunks.Add((chunk, new GpuMesh(chunk.Mesh)));
+    }
+
+    private void DisposeStatic()
+    {
+        foreach (var (_, gpu) in m_Chunks) gpu.Dispose();
+        m_Chunks.Clear();
+        foreach (var (_, gpu) in m_Floors) gpu.Dispose();
+        m_Floors.Clear();
+    }
+
+    /// <summary>Tiled floors still as laid become one quad each; their tiles are left out of the baked meshes.</summary>
+    private HashSet<ShapeRenderer> TakeIntactFloors()
+    {
+        var byFloor = new Dictionary<CheckerFloor, List<ShapeRenderer>>();
+        foreach (var s in m_Static)
+        {
+            if (s.Transform.Parent?.SceneObject.GetComponent<CheckerFloor>() is not { } floor) continue;
+            if (!byFloor.TryGetValue(floor, out var tiles)) byFloor[floor] = tiles = new List<ShapeRenderer>();
+            tiles.Add(s);
+        }
+        var taken = new HashSet<ShapeRenderer>();
+        foreach (var (floor, tiles) in byFloor)
+        {
+            if (CheckerFloorQuad.FromTiles(floor, tiles) is not { } quad) continue;
+            m_Floors.Add((quad, new GpuMesh(quad.Mesh)));
+            taken.UnionWith(tiles);
+        }
+        return taken;
     }
 
     private RenderStats DrawAll(ViewFrustum frustum)
@@ -228,6 +265,16 @@ public sealed unsafe class SceneRenderer : IRenderBackend, IDisposable
         var chunksDrawn = 0;
         m_DrawCalls = 0;
 
+        // Opaque passes need no blending: without it the rasteriser never reads back what it covers.
+        Rlgl.DisableColorBlend();
+        foreach (var (quad, gpu) in m_Floors)
+        {
+            if (!frustum.MaySee(quad.GameCentre, quad.Radius)) continue;
+            m_CheckerShader.SetFloor(quad);
+            Raylib.DrawMesh(gpu.Mesh, m_CheckerMaterial, Matrix4x4.Identity);
+            m_DrawCalls++;
+            chunksDrawn++;
+        }
         SetColor(Rgba.White);
         foreach (var (chunk, gpu) in m_Chunks)
         {
@@ -237,6 +284,7 @@ public sealed unsafe class SceneRenderer : IRenderBackend, IDisposable
             chunksDrawn++;
         }
         DrawBatches(m_Opaque);
+        Rlgl.EnableColorBlend();
 
         Rlgl.DisableDepthMask();
         m_Shadows.Clear();
@@ -245,7 +293,7 @@ public sealed unsafe class SceneRenderer : IRenderBackend, IDisposable
         DrawBatches(m_SeeThroughBatches);
         Rlgl.EnableDepthMask();
 
-        return new RenderStats(m_Opaque.InstanceCount + m_SeeThroughBatches.InstanceCount, m_Culled, m_Static.Count, chunksDrawn, m_Chunks.Count, m_Shadows.InstanceCount, m_DrawCalls);
+        return new RenderStats(m_Opaque.InstanceCount + m_SeeThroughBatches.InstanceCount, m_Culled, m_Static.Count, chunksDrawn, m_Chunks.Count + m_Floors.Count, m_Shadows.InstanceCount, m_DrawCalls);
     }
 
     private void DrawBatches(InstanceBatches batches)

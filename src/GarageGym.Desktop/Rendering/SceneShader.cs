@@ -14,9 +14,9 @@ public abstract class SceneShader : IDisposable
     private readonly int m_LightColor;
     private readonly int m_Ambient;
 
-    protected SceneShader(string vertexSource)
+    protected SceneShader(string vertexSource, string fragmentSource = FragmentSource)
     {
-        Shader = Raylib.LoadShaderFromMemory(vertexSource, FragmentSource);
+        Shader = Raylib.LoadShaderFromMemory(vertexSource, fragmentSource);
         if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The scene shader did not compile on this graphics driver.");
         m_LightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
         m_LightColor = Raylib.GetShaderLocation(Shader, "lightColor");

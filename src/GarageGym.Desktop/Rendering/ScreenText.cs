@@ -22,6 +22,7 @@ public sealed class ScreenText : IDisposable
             var font = Raylib.LoadFontEx(fontPath, LoadedSize, codepoints, codepoints.Length);
             if (Raylib.IsFontValid(font) && font.GlyphCount > 0)
             {
+                font.Texture = WithWhitePatch(font.Texture);
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
                 Font = font;
                 m_OwnsFont = true;
@@ -45,6 +46,28 @@ public sealed class ScreenText : IDisposable
     public void Dispose()
     {
         if (m_OwnsFont) Raylib.UnloadFont(Font);
+    }
+
+    /// <summary>
+    /// The glyph atlas with a white patch added below it, which flat shapes are then drawn from:
+    /// the interface's panels, icons and texts share one texture, so the library draws them in one
+    /// batch instead of starting a new one at every switch between a shape and a text. The library's
+    /// own pixel font has such a patch already.
+    /// </summary>
+    private static Texture2D WithWhitePatch(Texture2D atlas)
+    {
+        const int patch = 4;
+        var image = Raylib.LoadImageFromTexture(atlas);
+        var height = image.Height;
+        Raylib.ImageResizeCanvas(ref image, image.Width, height + patch, 0, 0, Color.Blank);
+        Raylib.ImageDrawRectangle(ref image, 0, height, patch, patch, Color.White);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        if (!Raylib.IsTextureValid(texture)) return atlas;
+        Raylib.UnloadTexture(atlas);
+        // The inner part only, so filtering never reaches the glyphs' edge beside it.
+        Raylib.SetShapesTexture(texture, new Rectangle(1, height + 1, patch - 2, patch - 2));
+        return texture;
     }
 
     private float Spacing(float size) => m_OwnsFont ? 0f : size / 10f;

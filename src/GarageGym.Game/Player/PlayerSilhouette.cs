@@ -14,7 +14,9 @@ namespace GarageGym.Game.Player;
 /// <remarks>
 /// Scene data: <c>m_Height</c> (1.9 m, the body's), <c>m_Radius</c> (0.45 m), <c>m_Stack</c>
 /// (none: the carried column, whose top raises the box), <c>m_Headroom</c> (0.5 m above the head or
-/// the column, where the "MAX" badge rides, counted as the player's too).
+/// the column, where the "MAX" badge rides, counted as the player's too); <c>m_Badge</c> (none: the
+/// badge over the column, whose laid-out box counts as the player's too while it shows, for it is
+/// wider than the body).
 /// </remarks>
 public sealed class PlayerSilhouette : Component
 {
@@ -22,6 +24,7 @@ public sealed class PlayerSilhouette : Component
     [Serialized, ValueRange(0)] internal float m_Radius = 0.45f;
     [Serialized] internal StackLayout_SingleColumn? m_Stack;
     [Serialized, ValueRange(0)] internal float m_Headroom = 0.5f;
+    [Serialized] internal RectTransform? m_Badge;
 
     /// <summary>The screen box, in pixels, round the body from the feet to the head or the top of the stack.</summary>
     public UiRect ScreenBox(in CameraProjection view)
@@ -39,7 +42,14 @@ public sealed class PlayerSilhouette : Component
         Include(view.WorldToScreen(feet + side), ref min, ref max);
         Include(view.WorldToScreen(top - side), ref min, ref max);
         Include(view.WorldToScreen(top + side), ref min, ref max);
-        return min.X > max.X ? default : UiRect.FromPositionSize(min, max - min);
+        if (min.X > max.X) return default;
+        // Shown and laid out: a badge played out has no size.
+        if (m_Badge is { LayoutFrame: >= 0, Rect: { Width: > 0f, Height: > 0f } badge } && m_Badge.SceneObject.ActiveInHierarchy)
+        {
+            min = Vector2.Min(min, new Vector2(badge.X, badge.Y));
+            max = Vector2.Max(max, new Vector2(badge.Right, badge.Bottom));
+        }
+        return UiRect.FromPositionSize(min, max - min);
     }
 
     private static void Include(Vector3 screen, ref Vector2 min, ref Vector2 max)

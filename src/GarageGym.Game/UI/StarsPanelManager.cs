@@ -21,7 +21,8 @@ namespace GarageGym.Game.UI;
 /// Scene data: <c>m_Stars</c> (empty) the star icons, in order; <c>m_StarLevelNumber</c> (required);
 /// <c>m_StarsAnim</c> (none) a clip played with the stars; <c>m_ProgressBarImage</c>,
 /// <c>m_ProgressText</c>, <c>m_LevelText</c> (none); <c>m_Audio</c> (none: silent) where
-/// <c>m_StarAudioClip</c> and the star level's level-up sound play; <c>m_ShowSeconds</c> (1.2) how
+/// <c>m_StarAudioClip</c> and the star level's level-up sound play (under its channel's volume, the
+/// effects' unless the scene says otherwise); <c>m_ShowSeconds</c> (1.2) how
 /// long the stars are shown; <c>m_FlyFrom</c> (0, 260) where the icons start, in layout units from
 /// their place. The panel rebuilds from the stored values every time it is enabled, and stars shown
 /// while it was hidden are played when it shows again.

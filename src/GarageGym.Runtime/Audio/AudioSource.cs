@@ -13,7 +13,8 @@ namespace GarageGym.Runtime.Audio;
 /// (false; read when a play starts), <c>mute</c> (false: a muted source still plays, silently),
 /// <c>playOnEnable</c> (false: <see cref="Play"/> whenever the source becomes enabled), <c>pitch</c>
 /// (1, read between <see cref="MinPitch"/> and <see cref="MaxPitch"/> when a play starts: the speed
-/// the clip plays at, so a higher pitch also ends sooner).
+/// the clip plays at, so a higher pitch also ends sooner), <c>channel</c> (Effects: the mixer's
+/// volume and mute it sounds under, see <see cref="AudioSystem.SetChannel"/>).
 /// Disabling or destroying the source stops everything it plays.
 /// </remarks>
 public sealed class AudioSource : Component
@@ -24,6 +25,7 @@ public sealed class AudioSource : Component
     public bool mute;
     public bool playOnEnable;
     public float pitch = 1f;
+    public AudioChannel channel = AudioChannel.Effects;
 
     public const float MinPitch = 0.25f;
     public const float MaxPitch = 4f;

@@ -4,8 +4,8 @@ namespace GarageGym.Runtime.Audio;
 
 /// <summary>
 /// Gathers what the world's audio sources ask for into one list that the audio backend takes
-/// each frame, and holds the game-wide <see cref="MasterVolume"/> and <see cref="Muted"/> that
-/// the settings change. A change of gain while a source sounds reaches the backend as a
+/// each frame, and holds the game-wide <see cref="MasterVolume"/> and <see cref="Muted"/> and each
+/// channel's volume and mute that the settings change. A change of gain while a source sounds reaches the backend as a
 /// <see cref="AudioRequestKind.Volume"/> request, so the backend never reads components itself.
 /// </summary>
 public sealed class AudioSystem : IWorldSystem
@@ -15,6 +15,8 @@ public sealed class AudioSystem : IWorldSystem
     private int m_Carried;
     private int m_LastId;
     private float m_MasterVolume = 1f;
+    private readonly float[] m_ChannelVolumes = [1f, 1f];
+    private readonly bool[] m_ChannelMuted = [false, false];
 
     public AudioSystem(GameWorld world) => ArgumentNullException.ThrowIfNull(world);
 
@@ -27,6 +29,22 @@ public sealed class AudioSystem : IWorldSystem
 
     /// <summary>Silences every source; they go on playing, so sound comes back where it would be.</summary>
     public bool Muted { get; set; }
+
+    /// <summary>Sets what every source of <paramref name="channel"/> sounds under: a volume between 0 and 1, and its mute.</summary>
+    public void SetChannel(AudioChannel channel, float volume, bool muted)
+    {
+        var i = (int)channel;
+        if ((uint)i >= m_ChannelVolumes.Length) throw new ArgumentOutOfRangeException(nameof(channel), channel, "is not a channel of the mixer.");
+        m_ChannelVolumes[i] = float.IsNaN(volume) ? 0f : Math.Clamp(volume, 0f, 1f);
+        m_ChannelMuted[i] = muted;
+    }
+
+    /// <summary>The volume <paramref name="channel"/> sounds at, its mute counted (0 while muted).</summary>
+    public float ChannelVolume(AudioChannel channel)
+    {
+        var i = (int)channel;
+        return (uint)i < m_ChannelVolumes.Length && !m_ChannelMuted[i] ? m_ChannelVolumes[i] : 0f;
+    }
 
     /// <summary>The requests waiting for the backend, oldest first.</summary>
     public IReadOnlyList<AudioRequest> Pending => m_Requests;
@@ -54,12 +72,12 @@ public sealed class AudioSystem : IWorldSystem
         return taken;
     }
 
-    /// <summary>What <paramref name="source"/> should sound at: its volume under its mute, the master volume and <see cref="Muted"/>.</summary>
+    /// <summary>What <paramref name="source"/> should sound at: its volume under its mute, its channel, the master volume and <see cref="Muted"/>.</summary>
     public float GainOf(AudioSource source)
     {
         ArgumentNullException.ThrowIfNull(source);
         if (Muted || source.mute || float.IsNaN(source.volume)) return 0f;
-        return Math.Clamp(source.volume, 0f, 1f) * m_MasterVolume;
+        return Math.Clamp(source.volume, 0f, 1f) * ChannelVolume(source.channel) * m_MasterVolume;
     }
 
     internal int NextSourceId() => ++m_LastId;

@@ -12,17 +12,22 @@ namespace GarageGym.Runtime.Content;
 /// </summary>
 public sealed class ContentLibrary : ISceneSource, IContentTargets
 {
-    private readonly ContentErrors m_LoadErrors = new();
+    private const int RootsPerShare = 8;
+    private const int MostShares = 4;
+
+    private readonly ContentErrors m_LoadErrors;
     private readonly Dictionary<string, ContentFile> m_Scenes = new(StringComparer.Ordinal);
     private readonly AssetLibrary m_Assets;
     private readonly TemplateLibrary m_Templates;
     private readonly ObjectBuilder m_Builder;
     private readonly ValueReader m_Values;
     private readonly System.Runtime.CompilerServices.ConditionalWeakTable<Component, Component> m_Originals = new();
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, Task<(List<SceneObject> Roots, ContentErrors Errors)>> m_Spares = new(StringComparer.Ordinal);
 
-    private ContentLibrary(string root, ContentTypes types)
+    private ContentLibrary(string root, ContentTypes types, ContentErrors loadErrors)
     {
         Root = root;
+        m_LoadErrors = loadErrors;
         m_Assets = new AssetLibrary(types, m_LoadErrors);
         m_Templates = new TemplateLibrary(m_LoadErrors);
         m_Values = new ValueReader(new ReferenceReader(types, this));
@@ -38,25 +43,34 @@ public sealed class ContentLibrary : ISceneSource, IContentTargets
     public IReadOnlyCollection<string> SceneNames => m_Scenes.Keys;
 
     /// <summary>Loads everything under <paramref name="contentRoot"/>; component and asset types are looked up in <paramref name="assemblies"/>.</summary>
-    public static ContentLibrary Load(string contentRoot, IEnumerable<Assembly> assemblies) =>
-        Load(contentRoot, ContentTypes.FromAssemblies(assemblies));
+    public static ContentLibrary Load(string contentRoot, IEnumerable<Assembly> assemblies)
+    {
+        // Looking through the assemblies for nameable types takes about as long as reading the
+        // files, and neither needs the other.
+        var types = Task.Run(() => ContentTypes.FromAssemblies(assemblies));
+        return Load(contentRoot, () => types.GetAwaiter().GetResult());
+    }
 
     /// <summary>As <see cref="Load(string, IEnumerable{Assembly})"/>, with exactly these types nameable (tests use it).</summary>
-    public static ContentLibrary Load(string contentRoot, IEnumerable<Type> types) => Load(contentRoot, new ContentTypes(types));
+    public static ContentLibrary Load(string contentRoot, IEnumerable<Type> types) => Load(contentRoot, () => new ContentTypes(types));
 
-    private static ContentLibrary Load(string contentRoot, ContentTypes types)
+    private static ContentLibrary Load(string contentRoot, Func<ContentTypes> types)
     {
-        var library = new ContentLibrary(contentRoot, types);
-        var errors = library.m_LoadErrors;
+        var errors = new ContentErrors();
         if (!Directory.Exists(contentRoot))
         {
             errors.Add(contentRoot, "", "", "the content folder does not exist");
-            return library;
+            return new ContentLibrary(contentRoot, types(), errors);
         }
         var reader = new ContentFileReader(contentRoot, errors);
-        library.m_Assets.CreateAll(reader.ReadFolder(ContentPath.AssetsFolder));
-        foreach (var file in reader.ReadFolder(ContentPath.TemplatesFolder)) library.m_Templates.Add(file);
-        foreach (var file in reader.ReadFolder(ContentPath.ScenesFolder)) library.AddScene(file);
+        var assets = reader.ReadFolder(ContentPath.AssetsFolder);
+        var templates = reader.ReadFolder(ContentPath.TemplatesFolder);
+        var scenes = reader.ReadFolder(ContentPath.ScenesFolder);
+
+        var library = new ContentLibrary(contentRoot, types(), errors);
+        library.m_Assets.CreateAll(assets);
+        foreach (var file in templates) library.m_Templates.Add(file);
+        foreach (var file in scenes) library.AddScene(file);
 
         // Every asset exists before any template is built, and every template before any asset field is set,
         // so each may name the other.
@@ -71,10 +85,28 @@ public sealed class ContentLibrary : ISceneSource, IContentTargets
     /// <summary>Builds the scene's objects without running any hook; problems go to the world's log.</summary>
     public IReadOnlyList<SceneObject> BuildScene(GameWorld world, string name)
     {
-        var errors = new ContentErrors();
-        var roots = BuildScene(name, errors);
+        var (roots, errors) = m_Spares.TryRemove(name, out var spare) ? spare.GetAwaiter().GetResult() : BuildScene(name);
         foreach (var e in errors.Items) world.Log.Error(e.ToString());
         return roots;
+    }
+
+    /// <summary>
+    /// Starts building a copy of <paramref name="name"/> on another thread, for the next
+    /// <see cref="BuildScene(GameWorld, string)"/> of it to take instead of building it then: the
+    /// game asks for the level it is about to play while its window opens. A build runs no hook and
+    /// belongs to no world, so it is a plain copy like any other.
+    /// </summary>
+    /// <returns>The build, done when the copy is ready; one already under way for the scene is returned as it is.</returns>
+    public Task BuildAhead(string name)
+    {
+        if (!HasScene(name)) throw new ArgumentException($"There is no scene named '{name}'.", nameof(name));
+        return m_Spares.GetOrAdd(name, n => Task.Run(() => BuildScene(n)));
+    }
+
+    private (List<SceneObject> Roots, ContentErrors Errors) BuildScene(string name)
+    {
+        var errors = new ContentErrors();
+        return (BuildScene(name, errors), errors);
     }
 
     /// <summary>
@@ -83,20 +115,43 @@ public sealed class ContentLibrary : ISceneSource, IContentTargets
     /// </summary>
     public IReadOnlyList<ContentError> ValidateAll()
     {
+        // Each scene is built and checked on a thread of its own while this one checks the
+        // templates and assets: they only read the finished library, and each keeps its own
+        // errors, put together in the usual order.
+        var scenes = m_Scenes.Keys.Select(name => Task.Run(() => CheckScene(name))).ToArray();
+        var validator = NewValidator();
+        var rest = new ContentErrors();
+        foreach (var (file, root) in m_Templates.Built()) validator.CheckTree(root, file.File, isTemplate: true, rest);
+        foreach (var (asset, file) in m_Assets.All) validator.CheckAsset(asset, file.File, rest);
+
         var errors = new ContentErrors();
         errors.AddRange(m_LoadErrors.Items);
-        var validator = new ContentValidator(HasScene, c => m_Originals.TryGetValue(c, out var original) ? original : null);
-        foreach (var name in m_Scenes.Keys)
-        {
-            var file = m_Scenes[name].File;
-            var sceneErrors = new ContentErrors();
-            foreach (var root in BuildScene(name, sceneErrors)) validator.CheckTree(root, file, isTemplate: false, sceneErrors);
-            errors.AddRange(sceneErrors.Items);
-        }
-        foreach (var (file, root) in m_Templates.Built()) validator.CheckTree(root, file.File, isTemplate: true, errors);
-        foreach (var (asset, file) in m_Assets.All) validator.CheckAsset(asset, file.File, errors);
+        foreach (var scene in scenes) errors.AddRange(scene.GetAwaiter().GetResult().Items);
+        errors.AddRange(rest.Items);
         return errors.Items;
     }
+
+    private ContentErrors CheckScene(string name)
+    {
+        var file = m_Scenes[name].File;
+        var errors = new ContentErrors();
+        var roots = BuildScene(name, errors);
+        // A large scene's root objects are checked a share per thread, each share keeping its own
+        // errors, put together in the scene's order after the problems of building it.
+        var shares = Math.Clamp(roots.Count / RootsPerShare, 1, MostShares);
+        var found = new ContentErrors[shares];
+        Parallel.For(0, shares, share =>
+        {
+            var validator = NewValidator();
+            found[share] = new ContentErrors();
+            for (var i = share * roots.Count / shares; i < (share + 1) * roots.Count / shares; i++)
+                validator.CheckTree(roots[i], file, isTemplate: false, found[share]);
+        });
+        foreach (var share in found) errors.AddRange(share.Items);
+        return errors;
+    }
+
+    private ContentValidator NewValidator() => new(HasScene, c => m_Originals.TryGetValue(c, out var original) ? original : null);
 
     /// <summary>The asset at "assets/..." (or "@assets/..."); throws when there is none or it is not a <typeparamref name="T"/>.</summary>
     public T GetAsset<T>(string path) where T : DataAsset

@@ -23,9 +23,10 @@ internal sealed class FieldChecks(Func<string, bool> hasScene)
         {
             var name = prefix + field.Name;
             var value = field.GetValue(target);
-            if (field.GetCustomAttribute<RequiredAttribute>() is { } required && !(inTemplate && required.WherePlaced) && Missing(value) is { } missing)
+            var marks = FieldMarks.Of(field);
+            if (marks.Required is { } required && !(inTemplate && required.WherePlaced) && Missing(value) is { } missing)
                 yield return (name, missing);
-            if (field.IsDefined(typeof(SceneNameAttribute), false))
+            if (marks.SceneName)
                 foreach (var problem in UnknownScenes(value, name)) yield return problem;
             if (depth >= MaxDepth) continue;
             foreach (var (itemName, item) in PlainData(value, name))

@@ -13,8 +13,9 @@ internal static class FieldRules
     /// <summary>Whether <paramref name="value"/>, read for <paramref name="field"/>, keeps to its marks; each fault is reported at <paramref name="site"/>.</summary>
     public static bool CheckValue(FieldInfo field, object? value, FieldSite site)
     {
-        var range = field.GetCustomAttribute<ValueRangeAttribute>();
-        var childPath = field.IsDefined(typeof(ChildPathAttribute), false);
+        var marks = FieldMarks.Of(field);
+        var range = marks.Range;
+        var childPath = marks.ChildPath;
         if (range is null && !childPath) return true;
         var ok = true;
         var i = 0;

@@ -84,7 +84,7 @@ internal sealed class ValueReader(ReferenceReader references)
         if (type == typeof(Quaternion)) return ReadFloats(json, site, 3, 3, out var e) && Set(Mathx.Euler(e[0], e[1], e[2]), out value);
         if (type == typeof(Rgba)) return ReadColour(json, site, out value);
         if (ReferenceReader.IsReferenceType(type))
-            return Expect(json, JsonValueKind.String, "a reference string", site) && references.TryRead(json.GetString()!, type, field?.IsDefined(typeof(TemplateAttribute), false) == true, site, out value);
+            return Expect(json, JsonValueKind.String, "a reference string", site) && references.TryRead(json.GetString()!, type, field is not null && FieldMarks.Of(field).Template, site, out value);
         if (type.IsArray || IsList(type)) return ReadSequence(json, type, site, out value, field);
         return ReadPlain(json, type, current, site, out value);
     }

@@ -10,6 +10,7 @@ namespace GarageGym.Runtime.Hosting;
 public sealed class GameHost
 {
     private readonly List<Func<IReadOnlyDictionary<string, object?>>> m_HeadlineProviders = new();
+    private float m_FrameSeconds;
 
     public GameHost(GameWorld world, IFrameClock clock, IRenderBackend? renderer = null, IAudioBackend? audio = null)
     {
@@ -70,19 +71,20 @@ public sealed class GameHost
     /// <summary>One whole frame: update, drawing with the interface pass, audio, end of frame.</summary>
     public void RunFrame()
     {
-        var seconds = Clock.NextFrameSeconds();
-        ClockSeconds += seconds;
-        Guard(() => World.BeginFrame(seconds), "the frame's update");
-        if (Guard(() => Renderer.BeginFrame(World), "the start of drawing"))
+        m_FrameSeconds = Clock.NextFrameSeconds();
+        ClockSeconds += m_FrameSeconds;
+        // The steps are static and take the host, so a frame makes no delegate of its own.
+        Guard(static h => h.World.BeginFrame(h.m_FrameSeconds), "the frame's update");
+        if (Guard(static h => h.Renderer.BeginFrame(h.World), "the start of drawing"))
         {
-            Guard(() => Renderer.DrawScene(World), "drawing the scene");
-            Guard(World.RunGuiPass, "the interface pass");
-            Guard(() => Renderer.DrawOverlay(World), "drawing the overlay");
+            Guard(static h => h.Renderer.DrawScene(h.World), "drawing the scene");
+            Guard(static h => h.World.RunGuiPass(), "the interface pass");
+            Guard(static h => h.Renderer.DrawOverlay(h.World), "drawing the overlay");
             // Drawing that was begun is always ended, or the next frame would start inside it.
-            Guard(() => Renderer.EndFrame(World), "the end of drawing");
+            Guard(static h => h.Renderer.EndFrame(h.World), "the end of drawing");
         }
-        Guard(() => Audio.Update(World), "audio");
-        Guard(World.EndFrame, "the end of the frame");
+        Guard(static h => h.Audio.Update(h.World), "audio");
+        Guard(static h => h.World.EndFrame(), "the end of the frame");
         Frames++;
     }
 
@@ -98,11 +100,13 @@ public sealed class GameHost
         while (!World.QuitRequested && !stop()) RunFrame();
     }
 
-    private bool Guard(Action step, string where)
+    private bool Guard(Action step, string where) => Guard(_ => step(), where);
+
+    private bool Guard(Action<GameHost> step, string where)
     {
         try
         {
-            step();
+            step(this);
             return true;
         }
         catch (HookException)

@@ -1,3 +1,4 @@
+using GarageGym.Runtime.Content;
 using GarageGym.Runtime.Scene;
 using GarageGym.Runtime.Services;
 using GarageGym.Runtime.Storage;
@@ -25,8 +26,34 @@ public sealed class GameStartup(Func<IGameContent> loadContent, ILogSink log)
     /// <summary>How the file store waits for locks and retries failed saves.</summary>
     public PrefsStoreOptions StoreOptions { get; init; } = PrefsStoreOptions.Default;
 
-    public StartupResult Start()
+    /// <summary>
+    /// Builds the scenes after the first (the levels it opens) on other threads as soon as the
+    /// content is read, so the first scene's first frame finds its level built. For the game
+    /// itself; a scene built ahead and never loaded is kept for the whole run.
+    /// </summary>
+    public bool BuildScenesAhead { get; init; }
+
+    private volatile string m_Stage = "Reading the game";
+
+    /// <summary>What <see cref="Prepare"/> is doing now, in the player's words; read from any thread, for a loading screen.</summary>
+    public string Stage => m_Stage;
+
+    /// <summary>Where start-up notes how far it got; null notes nothing.</summary>
+    public StartupTimeline? Timeline { get; init; }
+
+    /// <summary>Prepares and opens the game on this thread.</summary>
+    public StartupResult Start() => Open(Prepare());
+
+    /// <summary>
+    /// The part of start-up that needs no world: the content and its checks, then the store.
+    /// It touches no state of the thread it runs on, so a window can open on the main thread
+    /// meanwhile. Content with errors refuses before the store is opened, let alone cleared.
+    /// </summary>
+    public PreparedStart Prepare()
     {
+        // The database engine loads on another thread while the content is read; the progress
+        // file itself is opened only once the content has passed its checks.
+        if (DataDir is not null) _ = Task.Run(PrefsFile.WarmUp);
         IGameContent content;
         try
         {
@@ -34,13 +61,27 @@ public sealed class GameStartup(Func<IGameContent> loadContent, ILogSink log)
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
         {
-            return StartupResult.Failure([$"The game's content could not be loaded: {e.Message}"]);
+            return PreparedStart.Failure([$"The game's content could not be loaded: {e.Message}"]);
         }
-        if (content.Errors.Count > 0) return StartupResult.Failure(content.Errors);
+        Timeline?.Mark("content loaded");
+        m_Stage = "Checking the game";
+        if (BuildScenesAhead && content.Scenes is ContentLibrary library)
+            foreach (var name in library.SceneNames)
+                if (name != FirstScene) library.BuildAhead(name);
+        if (content.Errors.Count > 0) return PreparedStart.Failure(content.Errors);
         if (!content.Scenes.HasScene(FirstScene))
-            return StartupResult.Failure([$"The content has no scene named '{FirstScene}', which every run begins with."]);
-
+            return PreparedStart.Failure([$"The content has no scene named '{FirstScene}', which every run begins with."]);
+        Timeline?.Mark("content checked");
+        m_Stage = "Opening your progress";
         var store = OpenStore();
+        Timeline?.Mark("store open");
+        return PreparedStart.Success(content, store);
+    }
+
+    /// <summary>Makes the world and loads the first scene, on the thread that will play it.</summary>
+    public StartupResult Open(PreparedStart prepared)
+    {
+        if (prepared.Content is not { } content || prepared.Store is not { } store) return StartupResult.Failure(prepared.Errors);
         var world = new GameWorld(store, RandomSeed is { } seed ? new SeededRandom(seed) : new SeededRandom(), log: log)
         {
             SceneSource = content.Scenes,
@@ -56,6 +97,7 @@ public sealed class GameStartup(Func<IGameContent> loadContent, ILogSink log)
             store.Dispose();
             return StartupResult.Failure([$"The scene '{FirstScene}' could not be built: {e.Message}"]);
         }
+        Timeline?.Mark($"scene '{FirstScene}' loaded");
         return StartupResult.Success(world);
     }
 

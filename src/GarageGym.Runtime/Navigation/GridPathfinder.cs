@@ -2,7 +2,7 @@ namespace GarageGym.Runtime.Navigation;
 
 /// <summary>
 /// A* over a <see cref="NavGrid"/>: eight neighbours, a diagonal step only when both cells beside
-/// it are free. Search buffers are kept between calls and reset by a generation stamp, so a
+/// it are free. Search buffers are shared (see PathSearch) and reset by a generation stamp, so a
 /// search costs what it visits and allocates nothing once warm.
 /// </summary>
 internal sealed class GridPathfinder
@@ -16,29 +16,12 @@ internal sealed class GridPathfinder
     ];
 
     private readonly NavGrid m_Grid;
-    private readonly float[] m_Cost;
-    private readonly int[] m_Parent;
-    private readonly int[] m_Seen;
-    private readonly int[] m_Closed;
-    private readonly PriorityQueue<int, float> m_Open = new();
-    private int m_Generation;
+    private readonly PathSearch m_Search;
 
-    public GridPathfinder(NavGrid grid, NavBuffers? buffers = null)
+    public GridPathfinder(NavGrid grid, PathSearch? search = null)
     {
         m_Grid = grid;
-        m_Cost = buffers?.Rent<float>(grid.CellCount) ?? new float[grid.CellCount];
-        m_Parent = buffers?.Rent<int>(grid.CellCount) ?? new int[grid.CellCount];
-        m_Seen = buffers?.Rent<int>(grid.CellCount) ?? new int[grid.CellCount];
-        m_Closed = buffers?.Rent<int>(grid.CellCount) ?? new int[grid.CellCount];
-    }
-
-    /// <summary>Hands the search buffers back for a later grid's search; this one is not used again.</summary>
-    public void Release(NavBuffers buffers)
-    {
-        buffers.Return(m_Cost);
-        buffers.Return(m_Parent);
-        buffers.Return(m_Seen);
-        buffers.Return(m_Closed);
+        m_Search = search ?? new PathSearch(grid.CellCount);
     }
 
     /// <summary>Cells from <paramref name="start"/> to <paramref name="goal"/> inclusive, or false when they are not connected.</summary>
@@ -46,19 +29,20 @@ internal sealed class GridPathfinder
     {
         cells.Clear();
         if (!m_Grid.IsWalkable(start) || !m_Grid.IsWalkable(goal) || m_Grid.RegionOf(start) != m_Grid.RegionOf(goal)) return false;
-        var gen = ++m_Generation;
+        var gen = m_Search.NextGeneration();
+        var (costs, parents, seen, closed, open) = (m_Search.Cost, m_Search.Parent, m_Search.Seen, m_Search.Closed, m_Search.Open);
         var width = m_Grid.Width;
         var gx = goal % width;
         var gz = goal / width;
-        m_Open.Clear();
-        m_Cost[start] = 0f;
-        m_Parent[start] = -1;
-        m_Seen[start] = gen;
-        m_Open.Enqueue(start, Heuristic(start % width, start / width, gx, gz));
-        while (m_Open.TryDequeue(out var current, out _))
+        open.Clear();
+        costs[start] = 0f;
+        parents[start] = -1;
+        seen[start] = gen;
+        open.Enqueue(start, Heuristic(start % width, start / width, gx, gz));
+        while (open.TryDequeue(out var current, out _))
         {
-            if (m_Closed[current] == gen) continue;
-            m_Closed[current] = gen;
+            if (closed[current] == gen) continue;
+            closed[current] = gen;
             if (current == goal) break;
             var cx = current % width;
             var cz = current / width;
@@ -69,17 +53,17 @@ internal sealed class GridPathfinder
                 if (!m_Grid.IsWalkable(nx, nz)) continue;
                 if (dx != 0 && dz != 0 && (!m_Grid.IsWalkable(cx + dx, cz) || !m_Grid.IsWalkable(cx, cz + dz))) continue;
                 var next = nz * width + nx;
-                if (m_Closed[next] == gen) continue;
-                var cost = m_Cost[current] + step;
-                if (m_Seen[next] == gen && cost >= m_Cost[next]) continue;
-                m_Seen[next] = gen;
-                m_Cost[next] = cost;
-                m_Parent[next] = current;
-                m_Open.Enqueue(next, cost + Heuristic(nx, nz, gx, gz));
+                if (closed[next] == gen) continue;
+                var cost = costs[current] + step;
+                if (seen[next] == gen && cost >= costs[next]) continue;
+                seen[next] = gen;
+                costs[next] = cost;
+                parents[next] = current;
+                open.Enqueue(next, cost + Heuristic(nx, nz, gx, gz));
             }
         }
-        if (m_Closed[goal] != gen) return false;
-        for (var c = goal; c >= 0; c = m_Parent[c]) cells.Add(c);
+        if (closed[goal] != gen) return false;
+        for (var c = goal; c >= 0; c = parents[c]) cells.Add(c);
         cells.Reverse();
         return true;
     }

@@ -8,11 +8,20 @@ namespace GarageGym.Runtime.Navigation;
 /// </summary>
 internal sealed class NavBuffers
 {
-    // A grid of each of a few agent radii lives at once, with four arrays of one kind in each: more
-    // spare copies of one size than that would only hoard memory.
+    // A grid of each of a few agent radii lives at once, with one or two arrays of a kind in each
+    // (its floor, its patches, for a moment the stack that labels them; the search arrays are
+    // shared, see PathSearch): more spare copies of one size than that would only hoard memory.
     private const int SparePerSize = 16;
 
     private readonly Dictionary<(Type Kind, int Length), Stack<Array>> m_Free = new();
+    private readonly Dictionary<int, PathSearch> m_Searches = new();
+
+    /// <summary>The search arrays every grid of <paramref name="cellCount"/> cells uses.</summary>
+    public PathSearch SearchFor(int cellCount)
+    {
+        if (!m_Searches.TryGetValue(cellCount, out var search)) m_Searches[cellCount] = search = new PathSearch(cellCount);
+        return search;
+    }
 
     /// <summary>An array of <paramref name="length"/> zeros: a kept one when there is one.</summary>
     public T[] Rent<T>(int length)

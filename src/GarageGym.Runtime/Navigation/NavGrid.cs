@@ -20,7 +20,7 @@ internal sealed class NavGrid
         Height = height;
         m_Walkable = walkable;
         m_Region = buffers?.Rent<int>(walkable.Length) ?? new int[walkable.Length];
-        LabelRegions();
+        LabelRegions(buffers);
     }
 
     /// <summary>Hands the grid's arrays back for a later grid; this one is not used again.</summary>
@@ -143,35 +143,41 @@ internal sealed class NavGrid
     /// Flood-fills the patches of floor. Diagonal steps need both side cells free, so four-way
     /// connection reaches exactly what the path search can.
     /// </summary>
-    private void LabelRegions()
+    private void LabelRegions(NavBuffers? buffers)
     {
-        var stack = new Stack<int>();
+        // Every cell is pushed at most once, so a stack as long as the grid never overflows; it
+        // is a spare grid array when there is one, since the grids are rebuilt whenever an
+        // obstacle changes.
+        var stack = buffers?.Rent<int>(m_Walkable.Length) ?? new int[m_Walkable.Length];
         var next = 0;
         for (var start = 0; start < m_Walkable.Length; start++)
         {
             if (!m_Walkable[start] || m_Region[start] != 0) continue;
             next++;
             m_Region[start] = next;
-            stack.Push(start);
-            while (stack.Count > 0)
+            var count = 0;
+            stack[count++] = start;
+            while (count > 0)
             {
-                var c = stack.Pop();
+                var c = stack[--count];
                 var cx = c % Width;
                 var cz = c / Width;
-                Visit(cx - 1, cz);
-                Visit(cx + 1, cz);
-                Visit(cx, cz - 1);
-                Visit(cx, cz + 1);
+                count = Visit(cx - 1, cz, next, stack, count);
+                count = Visit(cx + 1, cz, next, stack, count);
+                count = Visit(cx, cz - 1, next, stack, count);
+                count = Visit(cx, cz + 1, next, stack, count);
             }
         }
+        buffers?.Return(stack);
+    }
 
-        void Visit(int x, int z)
-        {
-            if (!IsWalkable(x, z)) return;
-            var cell = z * Width + x;
-            if (m_Region[cell] != 0) return;
-            m_Region[cell] = next;
-            stack.Push(cell);
-        }
+    private int Visit(int x, int z, int region, int[] stack, int count)
+    {
+        if (!IsWalkable(x, z)) return count;
+        var cell = z * Width + x;
+        if (m_Region[cell] != 0) return count;
+        m_Region[cell] = region;
+        stack[count] = cell;
+        return count + 1;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using GarageGym.Runtime.Physics;
 using GarageGym.Runtime.Scene;
 
 namespace GarageGym.Runtime.Navigation;
@@ -26,6 +27,10 @@ public sealed class NavigationSystem : IWorldSystem
     private readonly NavBuffers m_Buffers = new();
     private readonly List<Vector2> m_Corners = new();
     private List<Footprint>? m_Footprints;
+    // Each solid's footprint, kept while its shape stays the same: the grids are built again
+    // whenever any obstacle changes, and most of them never move.
+    private readonly Dictionary<Collider, (int ShapeVersion, Footprint Footprint, int Build)> m_KeptFootprints = new();
+    private int m_FootprintBuild;
     private (Vector2 Min, Vector2 Max)? m_AutoBounds;
     private float m_CellSize = 0.5f;
     private float m_AgentRadius = 0.35f;
@@ -201,23 +206,27 @@ public sealed class NavigationSystem : IWorldSystem
             m_World.Log.Warning($"Navigation grid over {max - min} m uses {cell:0.00} m cells to stay within {MaxCells} cells.");
         }
         var grid = NavGridBuilder.Build(min, max, cell, key / 100f, footprints, m_Buffers);
-        finder = new GridPathfinder(grid, m_Buffers);
+        finder = new GridPathfinder(grid, m_Buffers.SearchFor(grid.CellCount));
         m_Grids[key] = (grid, finder);
         return grid;
     }
 
     private void DropGrids()
     {
-        foreach (var (grid, finder) in m_Grids.Values)
-        {
-            grid.Release(m_Buffers);
-            finder.Release(m_Buffers);
-        }
+        foreach (var (grid, _) in m_Grids.Values) grid.Release(m_Buffers);
         m_Grids.Clear();
+    }
+
+    private Footprint KeptFootprint(Collider c, in ColliderShape shape)
+    {
+        var footprint = m_KeptFootprints.TryGetValue(c, out var kept) && kept.ShapeVersion == c.ShapeVersion ? kept.Footprint : Footprint.Of(shape);
+        m_KeptFootprints[c] = (c.ShapeVersion, footprint, m_FootprintBuild);
+        return footprint;
     }
 
     private List<Footprint> CollectFootprints()
     {
+        m_FootprintBuild++;
         var list = new List<Footprint>();
         Vector2? min = null, max = null;
         var low = m_FloorHeight + m_StepHeight;
@@ -231,8 +240,10 @@ public sealed class NavigationSystem : IWorldSystem
             var hi = new Vector2(box.Max.X, box.Max.Z);
             min = min is null ? lo : Vector2.Min(min.Value, lo);
             max = max is null ? hi : Vector2.Max(max.Value, hi);
-            if (box.Max.Y > low && box.Min.Y < high) list.Add(Footprint.Of(shape));
+            if (box.Max.Y > low && box.Min.Y < high) list.Add(KeptFootprint(c, shape));
         }
+        foreach (var (c, kept) in m_KeptFootprints)
+            if (kept.Build != m_FootprintBuild) m_KeptFootprints.Remove(c);
         if (min is not null) m_AutoBounds = (min.Value - new Vector2(m_CellSize), max!.Value + new Vector2(m_CellSize));
         return list;
     }

@@ -13,6 +13,9 @@ internal sealed class StaticObstacleSet
 {
     private readonly GameWorld m_World;
     private readonly List<(Collider Collider, int ShapeVersion)> m_Known = new();
+    // Kept for the next search: the registry changes whenever any collider comes or goes (a bill
+    // made, an item landing), and a list of every collider each time adds up.
+    private readonly List<Collider> m_Found = new();
     private int m_ScannedFrame = -1;
     private int m_RegistryVersion = -1;
 
@@ -70,17 +73,23 @@ internal sealed class StaticObstacleSet
         m_RegistryVersion = physics.RegistryVersion;
         // Hierarchy order, as a search of the world gives, so that grids never depend on the
         // order in which colliders happened to be enabled.
-        var found = m_World.FindAll<Collider>();
+        var found = m_Found;
+        m_World.FindAll(found);
         found.RemoveAll(static c => !IsStaticSolid(c));
         var same = found.Count == m_Known.Count;
         for (var i = 0; same && i < found.Count; i++) same = ReferenceEquals(found[i], m_Known[i].Collider);
-        if (same) return false;
+        if (same)
+        {
+            found.Clear();
+            return false;
+        }
         m_Known.Clear();
         foreach (var c in found)
         {
             _ = c.WorldShape;
             m_Known.Add((c, c.ShapeVersion));
         }
+        found.Clear();
         return true;
     }
 

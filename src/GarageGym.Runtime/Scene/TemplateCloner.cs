@@ -10,19 +10,34 @@ namespace GarageGym.Runtime.Scene;
 /// </summary>
 internal static class TemplateCloner
 {
+    // The map and the list are kept per thread and lent to one copy at a time (a copy's callback
+    // may build another), so copying a small template makes no dictionary of its own.
+    [ThreadStatic] private static Stack<(Dictionary<object, object> Map, List<KeyValuePair<object, object>> Components)>? s_Spare;
+
     public static SceneObject Clone(SceneObject template, Action<Component, Component>? copied = null)
     {
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var copy = CopyTree(template, map);
-        var components = new List<KeyValuePair<object, object>>();
-        foreach (var pair in map)
-            if (pair.Key is Component) components.Add(pair);
-        foreach (var pair in components)
+        var scratch = (s_Spare ??= new()).TryPop(out var spare) ? spare : (Map: new Dictionary<object, object>(ReferenceEqualityComparer.Instance), Components: new List<KeyValuePair<object, object>>());
+        try
         {
-            CopyFields(pair.Key, pair.Value, map);
-            copied?.Invoke((Component)pair.Value, (Component)pair.Key);
+            var map = scratch.Map;
+            var copy = CopyTree(template, map);
+            var components = scratch.Components;
+            foreach (var pair in map)
+                if (pair.Key is Component) components.Add(pair);
+            foreach (var pair in components)
+            {
+                CopyFields(pair.Key, pair.Value, map);
+                copied?.Invoke((Component)pair.Value, (Component)pair.Key);
+            }
+            return copy;
         }
-        return copy;
+        finally
+        {
+            // Cleared, so the spare holds on to no template or copy.
+            scratch.Map.Clear();
+            scratch.Components.Clear();
+            s_Spare.Push(scratch);
+        }
     }
 
     /// <summary>The component of <paramref name="copy"/> at the place that <paramref name="original"/> has in its tree.</summary>
@@ -64,8 +79,10 @@ internal static class TemplateCloner
 
     private static void CopyFields(object from, object to, Dictionary<object, object> map)
     {
-        foreach (var f in SerializedFields.Of(from.GetType()))
-            f.SetValue(to, CopyValue(f.GetValue(from), f.FieldType, map));
+        var copier = FieldCopier.Of(from.GetType());
+        copier.CopyPlain(from, to);
+        foreach (var f in copier.Others)
+            f.Set(to, CopyValue(f.Get(from), f.Field.FieldType, map));
     }
 
     private static object? CopyValue(object? value, Type declared, Dictionary<object, object> map)

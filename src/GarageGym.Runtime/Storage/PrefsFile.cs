@@ -31,6 +31,23 @@ internal static class PrefsFile
 
     private static readonly string[] s_Columns = ["key", "kind", "value"];
 
+    /// <summary>
+    /// Loads the database engine and opens and closes a database of no file, so that opening the
+    /// progress file later costs only the file. It touches nothing on disk, so it may run before the
+    /// game knows whether it will start at all; a failure here is left for the real open to report.
+    /// </summary>
+    public static void WarmUp()
+    {
+        try
+        {
+            using var connection = new SqliteConnection("Data Source=:memory:;Pooling=False");
+            connection.Open();
+        }
+        catch (Exception e) when (e is SqliteException or DllNotFoundException or TypeInitializationException or InvalidOperationException)
+        {
+        }
+    }
+
     /// <summary>A connection to <paramref name="path"/> whose file has been read into <paramref name="values"/> and is ready to be written.</summary>
     public static SqliteConnection Open(string path, PrefsStoreOptions options, Dictionary<string, object> values)
     {

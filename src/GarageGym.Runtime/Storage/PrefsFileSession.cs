@@ -14,6 +14,7 @@ internal sealed class PrefsFileSession : IDisposable
     private readonly ILogSink m_Log;
     private readonly PrefsStoreOptions m_Options;
     private SqliteConnection? m_Connection;
+    private PrefsWriter? m_Writer;
     private SaveLock? m_Lock;
     private bool m_Failing;
     private bool m_Lost;
@@ -61,13 +62,13 @@ internal sealed class PrefsFileSession : IDisposable
             if (m_Lost)
             {
                 MakeAgain();
-                PrefsWriter.Write(m_Connection!, clearFirst: true, everything());
+                Writer.Write(clearFirst: true, everything());
                 m_Lost = false;
                 m_Failing = false;
                 m_Log.Info($"The folder '{Folder}' was made again and the progress saved into it.");
                 return true;
             }
-            PrefsWriter.Write(m_Connection!, clearFirst, changes);
+            Writer.Write(clearFirst, changes);
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
@@ -86,6 +87,8 @@ internal sealed class PrefsFileSession : IDisposable
     public void Dispose() => LetGo();
 
     private string Folder => Path.GetDirectoryName(m_Path)!;
+
+    private PrefsWriter Writer => m_Writer ??= new PrefsWriter(m_Connection!);
 
     private void LoseFile()
     {
@@ -108,6 +111,8 @@ internal sealed class PrefsFileSession : IDisposable
 
     private void LetGo()
     {
+        m_Writer?.Dispose();
+        m_Writer = null;
         m_Connection?.Dispose();
         m_Connection = null;
         m_Lock?.Dispose();

@@ -2,49 +2,76 @@ using Microsoft.Data.Sqlite;
 
 namespace GarageGym.Runtime.Storage;
 
-/// <summary>Writes a batch of changes to the progress file as one transaction: all of them or none.</summary>
-internal static class PrefsWriter
+/// <summary>
+/// Writes batches of changes to the progress file, each as one transaction: all of them or none.
+/// Its commands are made once for the connection, since the game saves in most frames that change
+/// anything (every bill picked up).
+/// </summary>
+internal sealed class PrefsWriter : IDisposable
 {
-    public static void Write(SqliteConnection connection, bool clearFirst, IEnumerable<KeyValuePair<string, object?>> changes)
+    // The kinds boxed once, rather than at every value written.
+    private static readonly object s_Whole = PrefsFile.WholeKind;
+    private static readonly object s_Number = PrefsFile.NumberKind;
+    private static readonly object s_Text = PrefsFile.TextKind;
+
+    private readonly SqliteConnection m_Connection;
+    private readonly SqliteCommand m_Clear;
+    private readonly SqliteCommand m_Upsert;
+    private readonly SqliteCommand m_Delete;
+    private readonly SqliteParameter m_Key;
+    private readonly SqliteParameter m_Kind;
+    private readonly SqliteParameter m_Value;
+    private readonly SqliteParameter m_DeletedKey;
+
+    public PrefsWriter(SqliteConnection connection)
     {
-        using var tx = connection.BeginTransaction();
-        if (clearFirst)
-        {
-            using var clear = connection.CreateCommand();
-            clear.Transaction = tx;
-            clear.CommandText = "DELETE FROM prefs";
-            clear.ExecuteNonQuery();
-        }
-        using var upsert = connection.CreateCommand();
-        upsert.Transaction = tx;
-        upsert.CommandText = "INSERT INTO prefs(key, kind, value) VALUES ($k, $t, $v) ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
-        var pk = upsert.Parameters.Add("$k", SqliteType.Text);
-        var pt = upsert.Parameters.Add("$t", SqliteType.Integer);
-        var pv = upsert.Parameters.Add("$v", SqliteType.Blob);
-        using var delete = connection.CreateCommand();
-        delete.Transaction = tx;
-        delete.CommandText = "DELETE FROM prefs WHERE key = $k";
-        var dk = delete.Parameters.Add("$k", SqliteType.Text);
+        m_Connection = connection;
+        m_Clear = connection.CreateCommand();
+        m_Clear.CommandText = "DELETE FROM prefs";
+        m_Upsert = connection.CreateCommand();
+        m_Upsert.CommandText = "INSERT INTO prefs(key, kind, value) VALUES ($k, $t, $v) ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
+        m_Key = m_Upsert.Parameters.Add("$k", SqliteType.Text);
+        m_Kind = m_Upsert.Parameters.Add("$t", SqliteType.Integer);
+        m_Value = m_Upsert.Parameters.Add("$v", SqliteType.Blob);
+        m_Delete = connection.CreateCommand();
+        m_Delete.CommandText = "DELETE FROM prefs WHERE key = $k";
+        m_DeletedKey = m_Delete.Parameters.Add("$k", SqliteType.Text);
+    }
+
+    public void Write(bool clearFirst, IEnumerable<KeyValuePair<string, object?>> changes)
+    {
+        using var tx = m_Connection.BeginTransaction();
+        m_Clear.Transaction = tx;
+        m_Upsert.Transaction = tx;
+        m_Delete.Transaction = tx;
+        if (clearFirst) m_Clear.ExecuteNonQuery();
         foreach (var (key, value) in changes)
         {
             if (value is null)
             {
-                dk.Value = key;
-                delete.ExecuteNonQuery();
+                m_DeletedKey.Value = key;
+                m_Delete.ExecuteNonQuery();
                 continue;
             }
-            pk.Value = key;
-            (pt.Value, pv.Value) = value switch
+            m_Key.Value = key;
+            (m_Kind.Value, m_Value.Value) = value switch
             {
-                int i => (PrefsFile.WholeKind, (object)(long)i),
-                long l => (PrefsFile.WholeKind, l),
+                int i => (s_Whole, (object)(long)i),
+                long l => (s_Whole, l),
                 // The database refuses NaN; it is kept as a float row without a value.
-                float f => (PrefsFile.NumberKind, float.IsNaN(f) ? DBNull.Value : (double)f),
+                float f => (s_Number, float.IsNaN(f) ? DBNull.Value : (double)f),
                 StoredOddity odd => (odd.Kind, odd.Raw),
-                _ => (PrefsFile.TextKind, (object)(string)value),
+                _ => (s_Text, (object)(string)value),
             };
-            upsert.ExecuteNonQuery();
+            m_Upsert.ExecuteNonQuery();
         }
         tx.Commit();
+    }
+
+    public void Dispose()
+    {
+        m_Clear.Dispose();
+        m_Upsert.Dispose();
+        m_Delete.Dispose();
     }
 }

@@ -54,10 +54,16 @@ public sealed class GameLauncherTests : IDisposable
         Assert.Equal(errors, m_Out.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 
-    [Theory]
-    [InlineData("--headless --seconds 1")]
-    [InlineData("")]
-    public void Broken_content_refuses_to_start_printing_each_error_and_exits_1(string line)
+    [Fact]
+    public void Broken_content_refuses_a_headless_start_printing_each_error_and_exits_1() =>
+        Broken_content_refuses_to_start_printing_each_error_and_exits_1("--headless --seconds 1");
+
+    // The window opens while the content is read, so this one needs a display to open it on.
+    [DisplayFact]
+    public void Broken_content_refuses_a_window_start_printing_each_error_and_exits_1() =>
+        Broken_content_refuses_to_start_printing_each_error_and_exits_1("");
+
+    private void Broken_content_refuses_to_start_printing_each_error_and_exits_1(string line)
     {
         var content = new FakeContent { Problems = ["scenes/Loading.json: Manager: : unknown component 'LevelManagr'"] };
 
@@ -98,6 +104,32 @@ public sealed class GameLauncherTests : IDisposable
         Assert.Equal(ExitCodes.Failed, code);
         Assert.Equal($"The data folder '{Path.Combine(blocker, "saves")}' cannot be made, because '{blocker}' is a file and not a folder; choose another folder with --data-dir.", Assert.Single(m_Log.Errors));
         Assert.Equal("", m_Out.ToString());
+    }
+
+    // The content is read on another thread while the window opens; until it is ready the window
+    // shows how far start-up has got instead of staying blank.
+    [DisplayFact]
+    public void While_the_content_is_read_the_open_window_shows_a_loading_screen_then_the_game()
+    {
+        var launcher = new GameLauncher(m_Out, m_Error, m_Log)
+        {
+            HasDisplay = () => true,
+            Timeline = new StartupTimeline(),
+            LoadContent = () =>
+            {
+                // Slow content: it is still being read when the window is ready.
+                SpinWait.SpinUntil(() => Raylib_cs.Raylib.IsWindowReady(), TimeSpan.FromSeconds(30));
+                Thread.Sleep(300);
+                return new FakeContent();
+            },
+        };
+
+        var code = launcher.Run(["--screenshot", Path.Combine(m_Dir, "shot.png"), "--frames", "2", "--data-dir", m_Dir]);
+
+        Assert.Equal(ExitCodes.Ok, code);
+        var stages = m_Log.Infos.Where(l => l.StartsWith("start-up ", StringComparison.Ordinal)).Select(l => l[(l.LastIndexOf("  ", StringComparison.Ordinal) + 2)..]).ToList();
+        Assert.Equal(["window open", "renderer ready", "loading screen shown", "content loaded"], stages.Take(5).Where(s => s != "the program's first line"));
+        Assert.Equal("first frame shown", stages[^1]);
     }
 
     private GameLauncher Launcher(FakeContent content, bool display = false) => new(m_Out, m_Error, m_Log)

@@ -50,7 +50,7 @@ public sealed class FirstLoopScenarioTests : IDisposable
         var carrying = game.Component<CharacterAnimationManager_Stacking>("Player").m_SpeedMultiplier.Value;
         Assert.InRange(carrying, 0.5f, 0.9f);
         Assert.Equal(fullSpeed * carrying, mover.FullSpeed, 3);
-        Assert.True(game.Object("HUD/MaxBadge").Transform.LocalScale.X > 0.9f, "the MAX badge is shown");
+        Assert.True(game.Object("HUD/PlayerBadge/MaxBadge").Transform.LocalScale.X > 0.9f, "the MAX badge is shown");
     }
 
     [Fact]

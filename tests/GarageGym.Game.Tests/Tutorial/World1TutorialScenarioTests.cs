@@ -23,7 +23,7 @@ public sealed class World1TutorialScenarioTests
         game.RunFrames(2);
         Assert.Equal("ClearOldWheels", manager.CurrentStep!.Name);
         Assert.Equal("Take the old wheels to the trash can", manager.TaskRenderer!.ShownText);
-        Assert.Equal("Waiting for the first car", manager.TaskRenderer.ShownValueText);
+        Assert.Equal("Waiting for the old wheels to come off", manager.TaskRenderer.ShownValueText);
         Assert.DoesNotContain(game.World.FindAll<ResourceDependent_ResourceProvider>(), p => p.SceneObject.ActiveInHierarchy);
 
         game.RunUntil(() => manager.ArrowRenderer!.IsDrawn, timeout: 60, "the line shows the way to the old wheels");

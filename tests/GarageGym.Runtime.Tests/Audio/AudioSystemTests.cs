@@ -58,6 +58,30 @@ public sealed class AudioSystemTests
     }
 
     [Fact]
+    public void A_channels_volume_and_mute_reach_every_source_under_it_and_no_other_even_while_they_sound()
+    {
+        var effect = NewSource(0.8f, false);
+        var music = NewSource(0.8f, false);
+        music.channel = AudioChannel.Music;
+        Audio.MasterVolume = 0.5f;
+        Audio.SetChannel(AudioChannel.Effects, 0.5f, false);
+        effect.Play();
+        music.Play();
+        m_Host.RunFrame();
+        Assert.Equal([0.2f, 0.4f], m_Backend.Seen.Select(r => r.Gain));
+        m_Backend.Seen.Clear();
+
+        Audio.SetChannel(AudioChannel.Effects, 0.5f, true);
+        m_Host.RunFrame();
+        Audio.SetChannel(AudioChannel.Music, 0.25f, false);
+        m_Host.RunFrame();
+
+        Assert.Equal(
+            [(AudioRequestKind.Volume, effect.Id, 0f), (AudioRequestKind.Volume, music.Id, 0.1f)],
+            m_Backend.Seen.Select(r => (r.Kind, r.Source, r.Gain)));
+    }
+
+    [Fact]
     public void Requests_no_backend_takes_are_dropped_after_a_whole_frame()
     {
         var source = NewSource(1f, false);

@@ -158,6 +158,51 @@ public sealed class ContentLibraryTests : IDisposable
         Assert.StartsWith("scenes/Bad.json: Yard/Rack: Shelf.maxCapasity: ", errors.Single(e => e.ObjectPath == "Yard/Rack").ToString());
     }
 
+    [Fact]
+    public void Validation_lists_problems_in_file_order_scenes_then_templates_then_assets()
+    {
+        m_Temp.Write("assets/cheap.json", """{ "type": "Prices", "price": -1 }""")
+            .Write("templates/box.json", """{ "name": "Box", "components": [ { "type": "Shelf", "maxCapacity": 0 } ] }""")
+            .Write("scenes/A.json", """{ "objects": [ { "name": "A", "components": [ { "type": "Shelf", "maxCapacity": -1 } ] } ] }""")
+            .Write("scenes/B.json", """{ "objects": [ { "name": "B", "components": [ { "type": "Shelf", "maxCapacity": -2 } ] } ] }""");
+
+        var files = ContentLibrary.Load(m_Temp.Root, s_Types).ValidateAll().Select(e => e.File);
+
+        Assert.Equal(["scenes/A.json", "scenes/B.json", "templates/box.json", "assets/cheap.json"], files);
+    }
+
+    // A large scene is checked a share of its roots per thread.
+    [Fact]
+    public void A_large_scene_lists_its_problems_in_the_order_of_its_objects()
+    {
+        var roots = Enumerable.Range(0, 40).Select(i => $$"""{ "name": "R{{i}}", "components": [ { "type": "Shelf", "maxCapacity": 0 } ] }""");
+        m_Temp.Write("scenes/Big.json", $$"""{ "objects": [ {{string.Join(", ", roots)}}, { "name": "Last", "components": [ { "type": "Nothing" } ] } ] }""");
+
+        var paths = ContentLibrary.Load(m_Temp.Root, s_Types).ValidateAll().Select(e => e.ObjectPath);
+
+        // What building finds comes before what checking the built objects finds.
+        Assert.Equal(["Last", .. Enumerable.Range(0, 40).Select(i => $"R{i}")], paths);
+    }
+
+    [Fact]
+    public async Task A_scene_built_ahead_is_taken_by_its_next_build_alone_which_logs_its_problems()
+    {
+        var library = ContentLibrary.Load(Fixture("Broken"), s_Types);
+        await library.BuildAhead("Bad");
+        var madeAfterwards = GameWorld.CreateDetached("marker").InstanceId;
+        var aheadLog = new MemoryLog();
+        var laterLog = new MemoryLog();
+
+        var ahead = library.BuildScene(new GameWorld(log: aheadLog), "Bad");
+        var later = library.BuildScene(new GameWorld(log: laterLog), "Bad");
+
+        Assert.All(ahead.SelectMany(r => r.SelfAndDescendants()), o => Assert.True(o.InstanceId < madeAfterwards, $"{o.Path} was built when asked for"));
+        Assert.All(later.SelectMany(r => r.SelfAndDescendants()), o => Assert.True(o.InstanceId > madeAfterwards, $"{o.Path} is the copy built ahead"));
+        Assert.Equal(ahead.Select(r => r.Name), later.Select(r => r.Name));
+        Assert.Equal(3, aheadLog.Errors.Count);
+        Assert.Equal(laterLog.Errors, aheadLog.Errors);
+    }
+
     [Theory]
     [InlineData("Missing", "unknown component type")]
     [InlineData("Tray", "generic")]

@@ -21,7 +21,7 @@ public class PathSmootherTests
     [Fact]
     public void An_L_shaped_grid_path_is_pulled_to_start_inner_corner_and_end()
     {
-        var grid = GridOf(s_Corridor);
+        var grid = GridRows.Of(s_Corridor);
         var start = CellAt(grid, 1, 6);
         var goal = CellAt(grid, 8, 1);
         var cells = new List<int>();
@@ -42,7 +42,7 @@ public class PathSmootherTests
     [Fact]
     public void A_straight_run_in_open_floor_keeps_only_its_ends()
     {
-        var grid = GridOf(["......", "......", "......"]);
+        var grid = GridRows.Of(["......", "......", "......"]);
         var cells = new List<int>();
         Assert.True(new GridPathfinder(grid).Find(CellAt(grid, 0, 0), CellAt(grid, 5, 2), cells));
 
@@ -50,17 +50,6 @@ public class PathSmootherTests
         PathSmoother.Smooth(grid, new Vector2(0.1f, 0.1f), cells, new Vector2(5.9f, 2.9f), corners);
 
         Assert.Equal([new Vector2(0.1f, 0.1f), new Vector2(5.9f, 2.9f)], corners);
-    }
-
-    /// <summary>'#' is blocked; the first row is z = 0, cells are 1 m with their outer corner at the origin.</summary>
-    private static NavGrid GridOf(string[] rows)
-    {
-        var width = rows[0].Length;
-        var walkable = new bool[width * rows.Length];
-        for (var z = 0; z < rows.Length; z++)
-        for (var x = 0; x < width; x++)
-            walkable[z * width + x] = rows[z][x] != '#';
-        return new NavGrid(Vector2.Zero, 1f, width, rows.Length, walkable);
     }
 
     private static int CellAt(NavGrid grid, int x, int z) => z * grid.Width + x;

@@ -87,6 +87,88 @@ public class TemplateClonerTests
         Assert.Equal(new Vector3(2, 2, 2), copiedDoor.Transform.LocalScale);
     }
 
+    // The first few copies of a class are made by reflection, later ones by a step compiled for it.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(20)]
+    public void Every_copy_holds_each_plain_value_of_the_template_and_its_base_classes(int copies)
+    {
+        var world = new GameWorld { RethrowErrors = true };
+        var template = GameWorld.CreateDetached("Pad");
+        var values = template.AddComponent<Values>();
+        values.SetBase(12);
+        values.Kind = Side.Right;
+        values.Offset = new Vector3(1, 2, 3);
+        values.Turn = Quaternion.CreateFromYawPitchRoll(0.5f, 0f, 0f);
+        values.Limit = 4.5f;
+        values.Range = new Span2(-1f, 2f);
+        values.Label = "Lock";
+        values.Flag = true;
+        values.Boxed = 7;
+        values.Scratch = 99;
+
+        var made = Enumerable.Range(0, copies).Select(_ => world.Instantiate(values, parent: null)).ToList();
+
+        Assert.All(made, copy =>
+        {
+            Assert.Equal(12, copy.Base);
+            Assert.Equal(Side.Right, copy.Kind);
+            Assert.Equal(new Vector3(1, 2, 3), copy.Offset);
+            Assert.Equal(values.Turn, copy.Turn);
+            Assert.Equal(4.5f, copy.Limit);
+            Assert.Null(copy.Unset);
+            Assert.Equal(new Span2(-1f, 2f), copy.Range);
+            Assert.Equal("Lock", copy.Label);
+            Assert.True(copy.Flag);
+            Assert.Equal(7, copy.Boxed);
+            // Not scene data: a copy starts with the class's own value, as the loader would build it.
+            Assert.Equal(0, copy.Scratch);
+        });
+    }
+
+    [Fact]
+    public void A_copy_never_points_into_a_copy_made_before_it()
+    {
+        var world = new GameWorld { RethrowErrors = true };
+        var first = GameWorld.CreateDetached("Shelf");
+        var firstHolder = first.AddComponent<Holder>();
+        var second = GameWorld.CreateDetached("Car");
+        var linker = second.AddComponent<Linker>();
+        linker.Outside = firstHolder;
+
+        world.Instantiate(first, parent: null);
+        var copy = world.Instantiate(linker, parent: null);
+
+        Assert.Same(firstHolder, copy.Outside);
+    }
+
+    private enum Side { Left, Right }
+
+    private readonly record struct Span2(float Min, float Max);
+
+    private abstract class ValuesBase : Component
+    {
+        [Serialized] private int m_Base;
+
+        public int Base => m_Base;
+
+        public void SetBase(int value) => m_Base = value;
+    }
+
+    private sealed class Values : ValuesBase
+    {
+        public Side Kind;
+        public Vector3 Offset;
+        public Quaternion Turn;
+        public float? Limit;
+        public float? Unset;
+        public Span2 Range;
+        public string Label = "";
+        public bool Flag;
+        public object? Boxed;
+        internal int Scratch;
+    }
+
     private sealed class Palette : DataAsset;
 
     private sealed class Settings

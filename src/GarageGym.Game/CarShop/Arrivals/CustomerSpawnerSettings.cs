@@ -1,3 +1,4 @@
+using GarageGym.Game.Core.Ids;
 using GarageGym.Runtime.Scene;
 using GarageGym.Runtime.Storage;
 
@@ -21,7 +22,9 @@ public sealed class CustomerSpawnerSettings : DataAsset
     /// <summary>The cap in force, fetched at each spawner's start and after each raise.</summary>
     public int MaxCustomersCount { get; private set; } = 1;
 
-    public string PrefsKey => m_SettingID + "_Level";
+    private JoinedKey m_PrefsKey;
+
+    public string PrefsKey => m_PrefsKey.Of(m_SettingID, "_Level");
 
     public int SettingLevel(PrefsStore prefs) => prefs.GetInt(PrefsKey, m_DefaultSettingLevel);
 

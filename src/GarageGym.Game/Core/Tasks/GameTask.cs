@@ -1,3 +1,4 @@
+using GarageGym.Game.Core.Ids;
 using GarageGym.Runtime.Scene;
 using GarageGym.Runtime.Storage;
 
@@ -18,7 +19,9 @@ public sealed class GameTask : DataAsset
 
     public string TaskID => m_TaskID;
 
-    public string PrefsKey => "GameTask_" + m_TaskID;
+    private JoinedKey m_PrefsKey;
+
+    public string PrefsKey => m_PrefsKey.Of("GameTask_", m_TaskID);
 
     public bool IsDone(PrefsStore prefs) => prefs.HasKey(PrefsKey);
 

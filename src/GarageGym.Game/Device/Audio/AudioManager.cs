@@ -80,17 +80,14 @@ public sealed class AudioManager : Component
         if (Instance is { } m && m.Sources.TryGetValue(clipType, out var pool)) pool.StopAllSources();
     }
 
-    /// <summary>Reads the stored music and effects volumes again and applies them to what plays.</summary>
-    public void ApplyVolumes()
-    {
-        foreach (var (kind, pool) in Sources) pool.SetKindVolume(KindVolume(kind));
-    }
+    /// <summary>The mixer's channel a kind of sound plays under: music and background under the music's volume and mute.</summary>
+    private static AudioChannel ChannelOf(ClipType clipType) => clipType == ClipType.sfx ? AudioChannel.Effects : AudioChannel.Music;
 
     public AudioSourcePool SpawnPool(ClipType clipType)
     {
         var o = World.CreateObject(clipType.ToString(), Transform);
         var pool = o.AddComponent<AudioSourcePool>();
-        pool.SetKindVolume(KindVolume(clipType));
+        pool.Channel = ChannelOf(clipType);
         Sources[clipType] = pool;
         return pool;
     }
@@ -147,12 +144,6 @@ public sealed class AudioManager : Component
             ClipType.sfx => settings.SfxMuted,
             _ => false,
         };
-    }
-
-    private float KindVolume(ClipType clipType)
-    {
-        var settings = Settings;
-        return clipType == ClipType.sfx ? settings.SfxVolume : settings.MusicVolume;
     }
 
     private AudioSourcePool PoolOf(ClipType clipType) =>

@@ -7,7 +7,8 @@ namespace GarageGym.Game.Device.Audio;
 /// The audio sources of one kind of sound, made as they are first needed and reused once free.
 /// The pool decides itself when a source is free (its clip's length has passed, or its loop was
 /// stopped): the backend's "not playing" cannot tell a sound that just started, or one that never
-/// will on a machine without sound, from one that ended.
+/// will on a machine without sound, from one that ended. Its sources sound under its
+/// <see cref="Channel"/>, so the settings' sliders and mutes reach them through the mixer.
 /// </summary>
 public sealed class AudioSourcePool : Component
 {
@@ -19,8 +20,9 @@ public sealed class AudioSourcePool : Component
 
     // Game time each source is busy until; a loop is busy until stopped.
     private readonly Dictionary<AudioSource, double> m_BusyUntil = new();
-    private readonly Dictionary<AudioSource, float> m_BaseVolume = new();
-    private float m_KindVolume = 1f;
+
+    /// <summary>The mixer's channel every source of this pool plays under.</summary>
+    public AudioChannel Channel { get; set; } = AudioChannel.Effects;
 
     /// <summary>Sources playing now, as the pool counts them.</summary>
     public int InUse
@@ -50,8 +52,8 @@ public sealed class AudioSourcePool : Component
             EmptySources.Enqueue(made);
         }
         var free = EmptySources.Dequeue();
-        m_BaseVolume[free] = volume;
-        free.volume = volume * m_KindVolume;
+        free.volume = volume;
+        free.channel = Channel;
         free.clip = clip;
         free.loop = loop;
         free.pitch = pitch;
@@ -74,18 +76,9 @@ public sealed class AudioSourcePool : Component
         foreach (var source in AllSource) StopSource(source);
     }
 
-    /// <summary>The kind's share of every volume (the settings' music or effects slider), applied to sounds already playing too.</summary>
-    public void SetKindVolume(float volume)
-    {
-        m_KindVolume = Math.Clamp(volume, 0f, 1f);
-        foreach (var source in AllSource) source.volume = m_BaseVolume.GetValueOrDefault(source, 1f) * m_KindVolume;
-    }
-
-    /// <summary>Sets one playing source's own volume, under the kind's share.</summary>
+    /// <summary>Sets one of this pool's sources' own volume, under its channel's.</summary>
     public void SetVolume(AudioSource source, float volume)
     {
-        if (!m_BaseVolume.ContainsKey(source)) return;
-        m_BaseVolume[source] = volume;
-        source.volume = volume * m_KindVolume;
+        if (m_BusyUntil.ContainsKey(source)) source.volume = volume;
     }
 }

@@ -38,7 +38,10 @@ public sealed class SettingsManager : Component
         var audio = World.System<AudioSystem>();
         audio.MasterVolume = settings.MasterVolume;
         audio.Muted = !settings.SoundOn;
-        AudioManager.Instance?.ApplyVolumes();
+        // Through the mixer, so every source hears them: the pooled sound events and the few
+        // components with a source of their own alike.
+        audio.SetChannel(AudioChannel.Music, settings.MusicVolume, settings.MusicMuted);
+        audio.SetChannel(AudioChannel.Effects, settings.SfxVolume, settings.SfxMuted);
         var window = World.System<WindowSystem>();
         window.Fullscreen = settings.Fullscreen;
         var cap = settings.FrameCap;

@@ -26,9 +26,12 @@ public abstract class ResourceDependent_ResourceProvider : Component
     /// <summary>Raised after every provided amount, with this provider.</summary>
     public event Action<ResourceDependent_ResourceProvider>? ValueProvidedEvent;
 
-    public string PrefsKey =>
-        (m_PrefsKeyProvider?.PrefsKeyWithSeparator ?? throw new InvalidOperationException($"{this} has no storage key provider."))
-        + "_" + (m_ResourceIDProvider?.ID ?? "");
+    private JoinedKey m_PrefsKey;
+
+    public string PrefsKey => m_PrefsKey.Of(
+        m_PrefsKeyProvider?.PrefsKeyWithSeparator ?? throw new InvalidOperationException($"{this} has no storage key provider."),
+        "_",
+        m_ResourceIDProvider?.ID ?? "");
 
     public virtual float ProvidedAmount
     {

@@ -21,7 +21,7 @@ namespace GarageGym.Game.Economy.Skins;
 /// theme choice offered after installing; <c>m_StarLevelNumber</c> (required); <c>m_StarsCount</c>
 /// (0); <c>m_PrefsKeyProvider</c> (required) under whose key + "_SkinPending" a step that was paid
 /// but not yet finished is remembered; <c>m_WaitingText</c> (none) a text of the pad that says
-/// <c>m_WaitingMessage</c> ("Room in use") while the paid step waits for the visitor to finish.</para>
+/// <c>m_WaitingMessage</c> ("Room in use") while the paid step waits for the visitor or VIP to finish.</para>
 /// <para>The stars are counted, and the step marked unfinished, in the same frame as the last
 /// payment; the mark goes in the frame the stars are shown. A game closed in between comes back
 /// with the furnishing installed and finishes the step: it waits for the room, opens the theme
@@ -116,14 +116,14 @@ public sealed class Upgrader_RoomSkin : Component, IContentValidation
     private IEnumerator Install(bool animated)
     {
         var room = m_GymRoom!;
-        // Nobody is sent in meanwhile, and a visitor exercising finishes first.
+        // Nobody is sent in meanwhile, and a visitor or VIP using the room finishes first.
         room.BeginRefit();
-        if (room.IsReserved)
+        if (room.IsInUse)
         {
             // A paid pad that seems to do nothing says why.
             var shown = m_WaitingText ? m_WaitingText!.text : null;
             if (m_WaitingText) m_WaitingText!.text = m_WaitingMessage;
-            yield return Wait.Until(() => !room.IsReserved);
+            yield return Wait.Until(() => !room.IsInUse);
             if (m_WaitingText && shown is not null) m_WaitingText!.text = shown;
         }
         if (animated) yield return room.UpdateRoomSkinLoop(m_GymRoomSkin!);

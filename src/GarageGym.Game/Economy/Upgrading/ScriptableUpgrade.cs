@@ -1,3 +1,4 @@
+using GarageGym.Game.Core.Ids;
 using GarageGym.Runtime.Content;
 using GarageGym.Runtime.Scene;
 using GarageGym.Runtime.Storage;
@@ -39,7 +40,9 @@ public sealed class ScriptableUpgrade : DataAsset, IContentValidation
 
     public IReadOnlyList<ValuePrice> States => m_States;
 
-    public string PrefsKey => m_UpgradeID + "_StateIndex";
+    private JoinedKey m_PrefsKey;
+
+    public string PrefsKey => m_PrefsKey.Of(m_UpgradeID, "_StateIndex");
 
     /// <summary>
     /// The stored index, held inside the ladder: a save made before a ladder was shortened, or a

@@ -4,7 +4,7 @@ using GarageGym.Runtime.Routines;
 
 namespace GarageGym.Game.Gym.Arrivals;
 
-/// <summary>While enabled, sends visitors in while fewer than the cap are exercising and a room is free; a visitor stops counting when its exercises are over.</summary>
+/// <summary>While enabled, sends visitors in while fewer than the cap are exercising and a room is free; a visitor stops counting when its exercises are over, or when it leaves without them.</summary>
 /// <remarks>Scene data: those of <see cref="GymCustomersSpawnerBase"/>.</remarks>
 public sealed class GymCustomersSpawner : GymCustomersSpawnerBase
 {
@@ -25,9 +25,11 @@ public sealed class GymCustomersSpawner : GymCustomersSpawnerBase
                 void OnDone(GymCustomer c)
                 {
                     c.ExercizingCompletedEvent -= OnDone;
+                    c.LeavingTheGymEvent -= OnDone;
                     m_SpawnedCustomers.Remove(c);
                 }
                 customer.ExercizingCompletedEvent += OnDone;
+                customer.LeavingTheGymEvent += OnDone;
                 yield return Interval();
             }
             else yield return Wait.EndOfFrame;

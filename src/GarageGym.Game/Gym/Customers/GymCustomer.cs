@@ -40,6 +40,12 @@ public sealed class GymCustomer : Component
     /// <summary>True from the room's reservation at check-in until this visitor releases it.</summary>
     public bool HoldsRoomReservation { get; private set; }
 
+    /// <summary>A VIP, which shares its room without reserving it.</summary>
+    public bool IsVIP { get; private set; }
+
+    /// <summary>True while this VIP is its room's guest: from its walk in until it has paid there.</summary>
+    public bool IsRoomGuest { get; private set; }
+
     public CheckinDesk? CheckinDesk { get; private set; }
 
     public Transform? ExitPoint { get; private set; }
@@ -118,8 +124,10 @@ public sealed class GymCustomer : Component
     /// <summary>A VIP's room (not reserved), its exercise and the order it fetches first.</summary>
     public void SetGymActionsVIP(GymRoom gymStation)
     {
+        LeaveRoomAsGuest();
         GymRoom = gymStation;
         HoldsRoomReservation = false;
+        IsVIP = true;
         m_AvailableGymActions.Clear();
         GymActions.Clear();
         GymOrders.Clear();
@@ -138,6 +146,25 @@ public sealed class GymCustomer : Component
         HoldsRoomReservation = false;
         GymRoom.OnStationReleased();
     }
+
+    /// <summary>A VIP takes its room as a guest, once, so no new furnishing swaps in while it is there.</summary>
+    public void EnterRoomAsGuest()
+    {
+        if (IsRoomGuest || GymRoom is null) return;
+        IsRoomGuest = true;
+        GymRoom.AddGuest();
+    }
+
+    /// <summary>The guest is done with its room (paid, or gone); once.</summary>
+    public void LeaveRoomAsGuest()
+    {
+        if (!IsRoomGuest) return;
+        IsRoomGuest = false;
+        GymRoom?.RemoveGuest();
+    }
+
+    // A VIP removed halfway through its visit never keeps a refit waiting.
+    protected override void OnDestroyed() => LeaveRoomAsGuest();
 
     public void SetSkin(GymCustomerSkin skinTemplate)
     {

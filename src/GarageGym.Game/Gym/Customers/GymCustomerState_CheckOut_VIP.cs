@@ -3,7 +3,7 @@ using GarageGym.Runtime.Scene;
 
 namespace GarageGym.Game.Gym.Customers;
 
-/// <summary>A VIP pays twice what it ordered onto its room's money stack, then leaves.</summary>
+/// <summary>A VIP pays twice what it ordered onto its room's money stack, then gives the room up and leaves.</summary>
 /// <remarks>Scene data: <c>m_StackableMoneyTemplate</c> (required) one bill; <c>m_PaymentPoint</c> (none: the visitor).</remarks>
 public sealed class GymCustomerState_CheckOut_VIP : GymCustomerState_LeaveGym
 {
@@ -23,6 +23,8 @@ public sealed class GymCustomerState_CheckOut_VIP : GymCustomerState_LeaveGym
         var customer = Customer;
         customer.SetActivity("paying");
         yield return PayBills(m_StackableMoneyTemplate, m_PaymentPoint, customer.GymRoom?.MoneyStack, PaymentFor(customer));
+        // Only now: every bill lies on the stack a new furnishing takes over.
+        customer.LeaveRoomAsGuest();
         yield return Leave();
     }
 }

@@ -9,11 +9,16 @@ namespace GarageGym.Game.Gym.Customers;
 /// <summary>
 /// Lines up at the check-in desk; at the front, waits for a free room and takes it, checks in once
 /// somebody works the desk, pays a fifth of the visit's cost in bills onto the desk's money and
-/// leaves the line.
+/// leaves the line. A room is free once its last visitor's mess is cleaned, so the wait for one is
+/// the player's to end: it shows over the visitor's head, and a visitor who waited too long goes
+/// home without a visit, having paid nothing.
 /// </summary>
 /// <remarks>
 /// Scene data: <c>m_GymRoomsHolder</c> (required); <c>m_StackableMoneyTemplate</c> (required) one
-/// bill; <c>m_PaymentPoint</c> (none: the visitor); <c>OnCheckinCompletedNextState</c> (required).
+/// bill; <c>m_PaymentPoint</c> (none: the visitor); <c>OnCheckinCompletedNextState</c> (required);
+/// <c>m_WaitingForRoomContent</c> (none) shown while the visitor waits for a free room;
+/// <c>m_RoomGiveUpTime</c> (180 s) that wait before the visitor gives up; <c>OnGaveUpNextState</c>
+/// (none: it waits for good) where it goes then.
 /// </remarks>
 public sealed class GymCustomerState_CheckinForGymRoom : GymCustomerState
 {
@@ -24,8 +29,19 @@ public sealed class GymCustomerState_CheckinForGymRoom : GymCustomerState
     [Serialized, Template] internal SceneObject? m_StackableMoneyTemplate;
     [Serialized] internal Transform? m_PaymentPoint;
     [Serialized] internal AgentState? OnCheckinCompletedNextState;
+    [Serialized] internal SceneObject? m_WaitingForRoomContent;
+    [Serialized, ValueRange(0)] internal float m_RoomGiveUpTime = 180f;
+    [Serialized] internal AgentState? OnGaveUpNextState;
 
     private bool m_ReportedNoDesk;
+
+    public const string WaitingForRoom = "waiting for a free room";
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        m_WaitingForRoomContent?.SetActive(false);
+    }
 
     public override IEnumerator OnUpdateRoutine()
     {
@@ -45,8 +61,17 @@ public sealed class GymCustomerState_CheckinForGymRoom : GymCustomerState
         // A pass begun again after a disable keeps the room it already took.
         if (customer.GymRoom is null || !customer.HoldsRoomReservation)
         {
-            customer.SetActivity("waiting for a free room");
-            yield return Wait.Until(() => m_GymRoomsHolder.HasEmptyStation);
+            customer.SetActivity(WaitingForRoom);
+            m_WaitingForRoomContent?.SetActive(true);
+            var giveUpAt = World.Clock.Time + m_RoomGiveUpTime;
+            yield return Wait.Until(() => m_GymRoomsHolder.HasEmptyStation || (OnGaveUpNextState is not null && World.Clock.Time >= giveUpAt));
+            m_WaitingForRoomContent?.SetActive(false);
+            if (!m_GymRoomsHolder.HasEmptyStation)
+            {
+                queue.LeaveWaitingPosition(mover);
+                ChangeState(OnGaveUpNextState!);
+                yield break;
+            }
             var room = m_GymRoomsHolder.GetEmptyStation(World)!;
             customer.SetGymRoom(room);
         }

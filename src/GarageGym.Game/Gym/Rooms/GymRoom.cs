@@ -16,7 +16,9 @@ namespace GarageGym.Game.Gym.Rooms;
 /// Scene data: <c>m_GymRoomsHolder</c> (required) the gym's register; <c>m_CurrentRoomSkin</c>
 /// (required) the first furnishing; <c>TreadmillRoom</c> (none) the room's treadmills.
 /// Only a reserved room can be released: a release of a room nobody reserved (a VIP's) or of one
-/// already released does nothing, so a room is never free twice over. A room being refitted
+/// already released does nothing, so a room is never free twice over. A VIP shares a room without
+/// reserving it, but is counted as its guest from its walk in until it has paid there, so a new
+/// furnishing waits for it as for the visitor who reserved the room. A room being refitted
 /// (<see cref="BeginRefit"/>) is handed to nobody until the refit ends. A new furnishing takes over
 /// what lies on the old one's money, garbage and order stacks, so no bill is lost with it.
 /// </remarks>
@@ -43,6 +45,12 @@ public sealed class GymRoom : Component, IContentValidation
     public GymRoom_Skin? CurrentRoomSkin => m_CurrentRoomSkin;
 
     public bool IsReserved { get; private set; }
+
+    /// <summary>VIPs walking in, exercising or paying here; they hold no reservation.</summary>
+    public int GuestCount { get; private set; }
+
+    /// <summary>Someone uses the room now: the visitor who reserved it or a VIP guest. A new furnishing waits for neither.</summary>
+    public bool IsInUse => IsReserved || GuestCount > 0;
 
     /// <summary>A new furnishing is on its way in: nobody is given the room meanwhile.</summary>
     public bool IsRefitting { get; private set; }
@@ -103,11 +111,18 @@ public sealed class GymRoom : Component, IContentValidation
         if (IsClean && !IsRefitting) GetEmptyEvent?.Invoke(this);
     }
 
+    public void AddGuest() => GuestCount++;
+
+    public void RemoveGuest()
+    {
+        if (GuestCount > 0) GuestCount--;
+    }
+
     public void OnRoomEnter() => RoomEnterEvent?.Invoke(this);
 
     public void OnRoomLeaved() => RoomLeavedEvent?.Invoke(this);
 
-    /// <summary>Takes the room out of the free list until <see cref="EndRefit"/>; a visitor in it stays until released.</summary>
+    /// <summary>Takes the room out of the free list until <see cref="EndRefit"/>; a visitor or guest in it stays until done.</summary>
     public void BeginRefit()
     {
         if (IsRefitting) return;

@@ -25,12 +25,11 @@ public class AgentState_MoveToCarAndDriveOutOfRepairStation : AgentState
 
     public override IEnumerator OnUpdateRoutine()
     {
-        if (m_CarDriver is not { } driver || driver.IsSeated || m_AgentMover is not { } mover)
-        {
-            // Seated and riding along: nothing is left to do.
-            yield return Wait.NextFrame;
-            yield break;
-        }
+        // Seated and riding along: nothing is left to do. The wait stays in this one pass rather
+        // than ending it, so a ride of many frames does not make a new pass every frame.
+        while (m_CarDriver is null || m_CarDriver.IsSeated || m_AgentMover is null) yield return Wait.NextFrame;
+        var driver = m_CarDriver;
+        var mover = m_AgentMover;
         var car = driver.Car;
         var repairable = driver.Repairable;
         if (driver.CarData?.CarParts?.GetOffPoint is { } door) yield return RepairManSteps.WalkTo(mover, door);

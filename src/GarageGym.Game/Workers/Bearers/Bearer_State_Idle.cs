@@ -23,14 +23,19 @@ public sealed class Bearer_State_Idle : Bearer_State
 
     public override IEnumerator OnUpdateRoutine()
     {
-        var (task, next) = Decide();
-        if (next is not null && BearerStateMachine is { } machine)
+        // Resting is one long pass, deciding again every frame: a new pass a frame would be a new
+        // routine a frame for a carrier that may rest for minutes.
+        while (true)
         {
-            machine.CurrentTask = task;
-            machine.ChangeState(next);
-            yield break;
+            var (task, next) = Decide();
+            if (next is not null && BearerStateMachine is { } machine)
+            {
+                machine.CurrentTask = task;
+                machine.ChangeState(next);
+                yield break;
+            }
+            yield return Wait.NextFrame;
         }
-        yield return Wait.NextFrame;
     }
 
     /// <summary>One decision: the route and the state to hand over to, or no state when the carrier goes on resting.</summary>

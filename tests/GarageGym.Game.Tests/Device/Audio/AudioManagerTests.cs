@@ -156,10 +156,10 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
-    public void Each_play_draws_its_volume_from_the_range_under_the_stored_kind_volume()
+    public void Each_play_draws_its_volume_from_the_range_and_sounds_under_its_kinds_channel()
     {
-        new GameSettings(m_Game.Prefs).SfxVolume = 0.5f;
         var effect = new HyperAudioEvent_Simple { clip = Tone(0.2f), volumeRange = new(0.4f, 0.8f) };
+        var music = Loop();
 
         var volumes = new List<float>();
         for (var i = 0; i < 20; i++)
@@ -167,12 +167,11 @@ public sealed class AudioManagerTests : IDisposable
             effect.PlayClip();
             volumes.Add(effect.cachedSource!.volume);
         }
+        music.PlayClip();
 
-        Assert.All(volumes, v => Assert.InRange(v, 0.2f, 0.4f));
+        Assert.All(volumes, v => Assert.InRange(v, 0.4f, 0.8f));
         Assert.True(volumes.Distinct().Count() > 1, "every play had the same volume");
-
-        new GameSettings(m_Game.Prefs).SfxVolume = 0f;
-        m_Manager.ApplyVolumes();
-        Assert.All(Pool(ClipType.sfx).AllSource, s => Assert.Equal(0f, s.volume));
+        Assert.All(Pool(ClipType.sfx).AllSource, s => Assert.Equal(AudioChannel.Effects, s.channel));
+        Assert.Equal(AudioChannel.Music, music.cachedSource!.channel);
     }
 }

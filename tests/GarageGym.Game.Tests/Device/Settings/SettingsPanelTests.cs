@@ -65,6 +65,32 @@ public sealed class SettingsPanelTests
         Assert.Equal("Sound : ON", Text(game, Rows + "Master/Mute/Text"));
     }
 
+    [Fact]
+    public void The_effects_slider_and_mute_reach_every_effect_of_the_level_the_star_panels_too_and_leave_the_music()
+    {
+        using var store = PrefsStore.InMemory();
+        using var game = OpenSettings(store);
+        var audio = game.World.System<AudioSystem>();
+        new HyperAudioEvent_Simple { clip = new AudioClip { duration = 30f } }.PlayClip();
+        game.RunFrames(1);
+        var sources = game.World.FindAll<AudioSource>(includeInactive: true);
+        var before = sources.ToDictionary(s => s, audio.GainOf);
+        var star = game.Component<AudioSource>("HUD/StarPanel");
+        Assert.Equal(1f, before[star]);
+        Assert.Contains(sources, s => s.channel == AudioChannel.Music && before[s] > 0f);
+        Assert.Contains(sources, s => s.channel == AudioChannel.Effects && s != star && before[s] > 0f);
+
+        Slide(game, Rows + "Effects/Track", 0.5f);
+        var effects = new GameSettings(store).SfxVolume;
+        Assert.InRange(effects, 0.4f, 0.6f);
+        foreach (var s in sources)
+            Assert.Equal(before[s] * (s.channel == AudioChannel.Effects ? effects : 1f), audio.GainOf(s), 3);
+
+        Click(game, Rows + "Effects/Mute");
+        foreach (var s in sources)
+            Assert.Equal(s.channel == AudioChannel.Effects ? 0f : before[s], audio.GainOf(s), 3);
+    }
+
     [Theory]
     [InlineData(0, "Frame cap : 60", 60, false)]
     [InlineData(1, "Frame cap : 120", 120, false)]

@@ -42,7 +42,8 @@ public sealed class GymCustomersSpawnerTests : IDisposable
     {
         // spawner kind, what the first visitor does, whether a third visitor then comes
         { nameof(GymCustomersSpawner), "exercises over", true },
-        { nameof(GymCustomersSpawner), "turns to the exit", false },
+        // A visitor who gave up waiting for a room leaves without exercising: it must not hold a place for good.
+        { nameof(GymCustomersSpawner), "turns to the exit", true },
         { nameof(GymCustomersSpawner_New), "turns to the exit", true },
         { nameof(GymCustomersSpawner_New), "exercises over", false },
     };
