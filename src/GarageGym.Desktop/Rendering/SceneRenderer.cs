@@ -150,6 +150,9 @@ public sealed unsafe class SceneRenderer : IRenderBackend, IDisposable
         return new Camera3D(GlSpace.Point(view.Position), GlSpace.Point(view.Position + forward), GlSpace.Point(up), view.FieldOfView, CameraProjection.Perspective);
     }
 
+    // Run every frame over a few thousand shapes: compiled fully at once, so the first seconds after
+    // the window opens are not played on the compiler's quick first version.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void SortShapes(GameWorld world, ViewFrustum frustum)
     {
         m_Static.Clear();
@@ -309,6 +312,7 @@ public sealed unsafe class SceneRenderer : IRenderBackend, IDisposable
     }
 
     /// <summary>A dark disc on the ground under the shape, fainter the higher the shape is.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AddShadow(ShapeRenderer s, ViewFrustum frustum)
     {
         var objectToWorld = s.Transform.LocalToWorldMatrix;
