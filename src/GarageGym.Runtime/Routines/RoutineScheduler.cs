@@ -116,7 +116,7 @@ public sealed class RoutineScheduler
         r.Awaited = null;
         while (!r.IsDone)
         {
-            var top = r.Frames.Peek();
+            var top = r.TopFrame;
             bool moved;
             r.IsStepping = true;
             try
@@ -141,8 +141,8 @@ public sealed class RoutineScheduler
             }
             if (!moved)
             {
-                r.Frames.Pop();
-                if (r.Frames.Count == 0)
+                r.PopFrame();
+                if (!r.HasFrames)
                 {
                     Finish(r);
                     return;
@@ -177,7 +177,7 @@ public sealed class RoutineScheduler
                     Park(r, TimedRoutine.WaitKind.Routine, frame - 1);
                     return;
                 case IEnumerator nested:
-                    r.Frames.Push(nested);
+                    r.PushFrame(nested);
                     continue;
                 default:
                     Finish(r);
@@ -208,9 +208,9 @@ public sealed class RoutineScheduler
 
     private void DisposeFrames(TimedRoutine r)
     {
-        while (r.Frames.Count > 0)
+        while (r.HasFrames)
         {
-            var e = r.Frames.Pop();
+            var e = r.PopFrame();
             try
             {
                 (e as IDisposable)?.Dispose();
