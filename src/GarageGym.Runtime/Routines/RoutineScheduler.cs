@@ -10,6 +10,7 @@ public sealed class RoutineScheduler
     private readonly List<TimedRoutine> m_Running = new();
     private readonly List<TimedRoutine> m_EndOfFrame = new();
     private readonly List<TimedRoutine> m_EndOfFrameBatch = new();
+    private readonly Stack<List<TimedRoutine>> m_SpareCopies = new();
     private bool m_InEndOfFrame;
 
     internal RoutineScheduler(GameWorld world)
@@ -55,7 +56,13 @@ public sealed class RoutineScheduler
     internal void StopAll(Component owner)
     {
         if (owner.Routines is not { Count: > 0 } list) return;
-        foreach (var r in list.ToArray()) Stop(r);
+        // A routine's finally block may stop or start others, of this owner or another, so each
+        // stop walks a copy of its own; the copies are kept for the next ones.
+        var stopping = m_SpareCopies.TryPop(out var spare) ? spare : new List<TimedRoutine>();
+        stopping.AddRange(list);
+        foreach (var r in stopping) Stop(r);
+        stopping.Clear();
+        m_SpareCopies.Push(stopping);
         list.Clear();
     }
 

@@ -199,11 +199,14 @@ public sealed partial class GameWorld
         Log.Error($"{where}: {e}");
     }
 
-    internal void Guard(Component c, Action<Component> hook, string name)
+    internal void Guard(Component c, Action<Component> hook, string name) => Guard(c, hook, static (c, hook) => hook(c), name);
+
+    /// <summary>As <see cref="Guard(Component, Action{Component}, string)"/> with what the hook needs passed in, so a hook called often need not capture it.</summary>
+    internal void Guard<TState>(Component c, TState state, Action<Component, TState> hook, string name)
     {
         try
         {
-            hook(c);
+            hook(c, state);
         }
         catch (HookException)
         {

@@ -164,6 +164,18 @@ public sealed class SceneObject : WorldEntity
         }
     }
 
+    /// <summary>The first live object named <paramref name="name"/> below this one, in hierarchy order (this one not included).</summary>
+    public SceneObject? FindDescendant(string name)
+    {
+        foreach (var child in Transform.Children)
+        {
+            var o = child.SceneObject;
+            if (o.Name == name && !o.IsDestroyed) return o;
+            if (o.FindDescendant(name) is { } found) return found;
+        }
+        return null;
+    }
+
     /// <summary>
     /// Adds this subtree to <paramref name="into"/>, this object first, in hierarchy order: for
     /// walks that change nothing as they go, without the iterator's allocations.

@@ -80,7 +80,8 @@ internal sealed class PrefsWriter : IDisposable
         m_Key.Value = key;
         (m_Kind.Value, m_Value.Value) = value switch
         {
-            int i => (s_Whole, (object)(long)i),
+            // The store's own box is bound as it is; the database keeps it as a whole number all the same.
+            int => (s_Whole, value),
             long l => (s_Whole, l),
             // The database refuses NaN; it is kept as a float row without a value.
             float f => (s_Number, float.IsNaN(f) ? DBNull.Value : (double)f),
