@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using GarageGym.Game.Tutorial;
 using GarageGym.Measurement.Balance;
 
 namespace GarageGym.Bench;
@@ -19,7 +20,12 @@ public sealed class EarnBackCase : IBenchCase
     public IBenchReport Run(BenchOptions options)
     {
         var minutes = options.MinutesOr(EarnBackTrial.DefaultMinutes);
-        var trial = new EarnBackTrial(store => LevelWorld.Open(store, options.Seed).World, minutes);
+        // As the scenario test runs it: past the tutorial, which keeps a new game's hire pads off the floor.
+        var trial = new EarnBackTrial(store =>
+        {
+            store.SetInt(TutorialManager.SkippedKey, 1);
+            return LevelWorld.Open(store, options.Seed).World;
+        }, minutes);
         var table = new EarnBackTable(minutes, options.Seed);
         foreach (var hire in World1HirePoints.All)
         {

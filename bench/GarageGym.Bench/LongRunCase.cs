@@ -12,11 +12,15 @@ namespace GarageGym.Bench;
 /// the start and the autopilot playing: one line per window of frame cost, allocation, scene
 /// objects and cash earned, then what the worker watch and the shop's and the gym's rule watches
 /// saw. Exits 3 when a worker idled while its work was ready beyond the hand-over allowance, was
-/// stuck, or a rule of the car shop or the gym was broken.
+/// stuck, or a rule of the car shop or the gym was broken, and otherwise 4 when the median frame
+/// of any window allocated.
 /// </summary>
 public sealed class LongRunCase
 {
     public const int WorkerFault = 3;
+
+    /// <summary>As every other case: a window whose median frame allocates fails the run.</summary>
+    public const int SteadyAllocation = 4;
 
     public const string Name = "longrun";
 
@@ -91,7 +95,13 @@ public sealed class LongRunCase
         output.WriteLine(faults.Count == 0 ? "no worker idled while its work was ready, none was stuck" : $"{faults.Count} worker fault(s)");
         shop.CheckCoversScene();
         var broken = RulesReport.Write(output, shop, gym);
-        return faults.Count == 0 && broken == 0 ? 0 : WorkerFault;
+        // The pilot's thinking is in every frame measured, so this holds the bot to it as well.
+        var allocating = windows.Where(w => w.MedianBytes > 0).ToList();
+        foreach (var w in allocating)
+            output.WriteLine(string.Create(c, $"FAIL steady frames allocate ({w.MedianBytes:F0} bytes at the median of minutes {w.StartMinute}-{w.EndMinute})"));
+        if (allocating.Count == 0) output.WriteLine("steady frames allocate nothing, in every window");
+        if (faults.Count > 0 || broken > 0) return WorkerFault;
+        return allocating.Count == 0 ? 0 : SteadyAllocation;
     }
 
     private static void WriteTrend(TextWriter output, List<LongRunWindow> windows, Dictionary<string, int> first, Dictionary<string, int> last)

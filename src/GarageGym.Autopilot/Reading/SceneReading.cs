@@ -128,8 +128,13 @@ public sealed class SceneReading
                 continue;
             }
             var kinds = new List<string>();
-            foreach (var template in grabber.AcceptedStackables)
+            // By index: a foreach over the read-only list would box its enumerator for every shelf at every look.
+            var accepted = grabber.AcceptedStackables;
+            for (var i = 0; i < accepted.Count; i++)
+            {
+                var template = accepted[i];
                 if (template && template.ID.Length > 0 && !kinds.Contains(template.ID)) kinds.Add(template.ID);
+            }
             list.Add(new ItemDrop(grabber, target, kinds, spot, machineInputs.Contains(target)));
         }
         return list;

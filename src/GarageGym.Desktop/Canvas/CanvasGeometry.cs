@@ -27,5 +27,22 @@ internal static class CanvasGeometry
         for (var i = 1; i + 1 < points.Count; i++) Triangle(points[0], points[i], points[i + 1], color);
     }
 
+    /// <summary>
+    /// Straight pieces for an arc of <paramref name="degrees"/> at this radius in pixels, so that no
+    /// piece strays more than a quarter pixel from the true curve: a fixed count would spend most of
+    /// its triangles on small corners and icons, and every triangle costs the software rasteriser.
+    /// </summary>
+    public static int ArcSegments(float radius, float degrees)
+    {
+        const float Sagitta = 0.25f;
+        if (!(radius > Sagitta)) return 1;
+        var step = 2f * MathF.Acos(1f - Sagitta / radius);
+        return Math.Max(1, (int)MathF.Ceiling(degrees * MathF.PI / 180f / step));
+    }
+
+    /// <summary>A filled circle with as many pieces as its size needs.</summary>
+    public static void Circle(Vector2 centre, float radius, Color color) =>
+        Raylib.DrawCircleSector(centre, radius, 0f, 360f, ArcSegments(radius, 360f), color);
+
     public static Rectangle ToRectangle(GarageGym.Runtime.UI.UiRect r) => new(r.X, r.Y, r.Width, r.Height);
 }

@@ -37,22 +37,22 @@ internal static class CanvasIcons
             case "car": Car(f, tint); break;
             case "person": Person(f, tint); break;
             case "room": Room(f, tint); break;
-            default: Raylib.DrawCircleV(f.P(0f, 0f), f.L(1f), ToColor(tint)); break;
+            default: Circle(f.P(0f, 0f), f.L(1f), ToColor(tint)); break;
         }
     }
 
     private static void Coin(IconFrame f, Rgba t)
     {
-        Raylib.DrawCircleV(f.P(0f, 0f), f.L(1f), Tinted(0.85f, 0.6f, 0.1f, t));
-        Raylib.DrawCircleV(f.P(0f, 0f), f.L(0.8f), Tinted(1f, 0.8f, 0.2f, t));
+        Circle(f.P(0f, 0f), f.L(1f), Tinted(0.85f, 0.6f, 0.1f, t));
+        Circle(f.P(0f, 0f), f.L(0.8f), Tinted(1f, 0.8f, 0.2f, t));
         Box(f, -0.14f, -0.5f, 0.14f, 0.5f, Tinted(0.85f, 0.6f, 0.1f, t));
     }
 
     private static void Tire(IconFrame f, Rgba t, bool rim)
     {
         var c = f.P(0f, 0f);
-        Raylib.DrawCircleV(c, f.L(1f), Tinted(0.15f, 0.15f, 0.17f, t));
-        Raylib.DrawCircleV(c, f.L(rim ? 0.62f : 0.45f), Tinted(0.72f, 0.74f, 0.78f, t));
+        Circle(c, f.L(1f), Tinted(0.15f, 0.15f, 0.17f, t));
+        Circle(c, f.L(rim ? 0.62f : 0.45f), Tinted(0.72f, 0.74f, 0.78f, t));
         if (rim)
         {
             for (var i = 0; i < 5; i++)
@@ -61,7 +61,7 @@ internal static class CanvasIcons
                 Raylib.DrawLineEx(c, f.P(MathF.Cos(a) * 0.58f, MathF.Sin(a) * 0.58f), f.L(0.14f), Tinted(0.45f, 0.47f, 0.5f, t));
             }
         }
-        Raylib.DrawCircleV(c, f.L(0.18f), Tinted(0.3f, 0.3f, 0.33f, t));
+        Circle(c, f.L(0.18f), Tinted(0.3f, 0.3f, 0.33f, t));
     }
 
     /// <summary>Points up before any turn, so a marker turns it toward what it points at.</summary>
@@ -78,7 +78,7 @@ internal static class CanvasIcons
         Box(f, -0.52f, -0.22f, -0.32f, 0.1f, Tinted(0.6f, 0.62f, 0.66f, t));
         Box(f, 0.32f, -0.22f, 0.52f, 0.1f, Tinted(0.6f, 0.62f, 0.66f, t));
         Box(f, -0.75f, 0.05f, 0.75f, 1f, Tinted(0.98f, 0.75f, 0.2f, t));
-        Raylib.DrawCircleV(f.P(0f, 0.42f), f.L(0.16f), Tinted(0.35f, 0.25f, 0.05f, t));
+        Circle(f.P(0f, 0.42f), f.L(0.16f), Tinted(0.35f, 0.25f, 0.05f, t));
         Box(f, -0.06f, 0.45f, 0.06f, 0.75f, Tinted(0.35f, 0.25f, 0.05f, t));
     }
 
@@ -100,15 +100,15 @@ internal static class CanvasIcons
         var width = f.L(0.28f);
         Raylib.DrawLineEx(f.P(-0.75f, 0f), f.P(-0.2f, 0.55f), width, colour);
         Raylib.DrawLineEx(f.P(-0.3f, 0.55f), f.P(0.8f, -0.6f), width, colour);
-        Raylib.DrawCircleV(f.P(-0.25f, 0.5f), width * 0.5f, colour);
+        Circle(f.P(-0.25f, 0.5f), width * 0.5f, colour);
     }
 
     private static void Wrench(IconFrame f, Rgba t)
     {
         var steel = Tinted(0.7f, 0.72f, 0.76f, t);
         Raylib.DrawLineEx(f.P(-0.7f, 0.7f), f.P(0.35f, -0.35f), f.L(0.3f), steel);
-        Raylib.DrawCircleV(f.P(-0.7f, 0.7f), f.L(0.15f), steel);
-        Raylib.DrawCircleV(f.P(0.45f, -0.45f), f.L(0.42f), steel);
+        Circle(f.P(-0.7f, 0.7f), f.L(0.15f), steel);
+        Circle(f.P(0.45f, -0.45f), f.L(0.42f), steel);
         // The jaw is a darker notch rather than a hole: the icon cannot know what lies behind it.
         Box(f, 0.38f, -0.95f, 0.62f, -0.42f, Tinted(0.4f, 0.42f, 0.46f, t), turnDegrees: 45f, about: new Vector2(0.5f, -0.55f));
     }
@@ -154,10 +154,10 @@ internal static class CanvasIcons
     private static void Disc(IconFrame f, Rgba t)
     {
         var c = f.P(0f, 0f);
-        Raylib.DrawCircleV(c, f.L(1f), Tinted(0.17f, 0.17f, 0.17f, t));
+        Circle(c, f.L(1f), Tinted(0.17f, 0.17f, 0.17f, t));
         Raylib.DrawRing(c, f.L(0.55f), f.L(0.65f), 0f, 360f, Segments, Tinted(0.35f, 0.35f, 0.37f, t));
-        Raylib.DrawCircleV(c, f.L(0.25f), Tinted(0.74f, 0.76f, 0.78f, t));
-        Raylib.DrawCircleV(c, f.L(0.1f), Tinted(0.17f, 0.17f, 0.17f, t));
+        Circle(c, f.L(0.25f), Tinted(0.74f, 0.76f, 0.78f, t));
+        Circle(c, f.L(0.1f), Tinted(0.17f, 0.17f, 0.17f, t));
     }
 
     // A whey tub: white with a purple lid.
@@ -173,8 +173,8 @@ internal static class CanvasIcons
     {
         var skin = Tinted(1f, 0.84f, 0.68f, t);
         var edge = Tinted(0.55f, 0.38f, 0.25f, t);
-        Raylib.DrawCircleV(f.P(0.05f, 0.45f), f.L(0.55f), edge);
-        Raylib.DrawCircleV(f.P(0.05f, 0.45f), f.L(0.48f), skin);
+        Circle(f.P(0.05f, 0.45f), f.L(0.55f), edge);
+        Circle(f.P(0.05f, 0.45f), f.L(0.48f), skin);
         Box(f, -0.22f, -1f, 0.12f, 0.2f, edge);
         Box(f, -0.16f, -0.94f, 0.06f, 0.2f, skin);
     }
@@ -185,7 +185,7 @@ internal static class CanvasIcons
         Box(f, -0.7f, -1f, 0.7f, 1f, Tinted(0.42f, 0.3f, 0.2f, t));
         Box(f, -0.55f, -0.85f, 0.55f, 1f, Tinted(0.98f, 0.93f, 0.75f, t));
         Quad(f.P(-0.55f, -0.85f), f.P(0.15f, -0.65f), f.P(0.15f, 0.85f), f.P(-0.55f, 1f), Tinted(0.75f, 0.52f, 0.3f, t));
-        Raylib.DrawCircleV(f.P(0.02f, 0.1f), f.L(0.08f), Tinted(0.98f, 0.8f, 0.25f, t));
+        Circle(f.P(0.02f, 0.1f), f.L(0.08f), Tinted(0.98f, 0.8f, 0.25f, t));
     }
 
     // A car from the side: a repair bay is a place for one more car.
@@ -201,17 +201,17 @@ internal static class CanvasIcons
 
     private static void CarWheel(IconFrame f, float x, Rgba t)
     {
-        Raylib.DrawCircleV(f.P(x, 0.5f), f.L(0.27f), Tinted(0.15f, 0.15f, 0.17f, t));
-        Raylib.DrawCircleV(f.P(x, 0.5f), f.L(0.12f), Tinted(0.72f, 0.74f, 0.78f, t));
+        Circle(f.P(x, 0.5f), f.L(0.27f), Tinted(0.15f, 0.15f, 0.17f, t));
+        Circle(f.P(x, 0.5f), f.L(0.12f), Tinted(0.72f, 0.74f, 0.78f, t));
     }
 
     // Head and shoulders: a pad that hires a hand.
     private static void Person(IconFrame f, Rgba t)
     {
         var shirt = Tinted(0.18f, 0.5f, 0.9f, t);
-        Raylib.DrawCircleV(f.P(0f, 0.75f), f.L(0.75f), shirt);
+        Circle(f.P(0f, 0.75f), f.L(0.75f), shirt);
         Box(f, -0.75f, 0.75f, 0.75f, 1f, shirt);
-        Raylib.DrawCircleV(f.P(0f, -0.42f), f.L(0.42f), Tinted(1f, 0.84f, 0.68f, t));
+        Circle(f.P(0f, -0.42f), f.L(0.42f), Tinted(1f, 0.84f, 0.68f, t));
     }
 
     // A little house: a room of the gym.

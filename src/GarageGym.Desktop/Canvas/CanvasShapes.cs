@@ -14,8 +14,6 @@ namespace GarageGym.Desktop.Canvas;
 /// </summary>
 internal static class CanvasShapes
 {
-    private const int Segments = 48;
-
     public static void Draw(in UiDrawCommand c)
     {
         if (c.Rect.Width <= 0f || c.Rect.Height <= 0f) return;
@@ -41,17 +39,18 @@ internal static class CanvasShapes
                 Fan(Turned(UiFill.RadialPolygon(c.Rect, c.FillOrigin, c.FillClockwise, c.FillAmount), c), colour);
                 break;
             case UiSpriteKind.RoundedRect:
-                Raylib.DrawRectangleRounded(ToRectangle(c.Rect), Roundness(c), Segments / 4, colour);
+                // Fewer than four pieces a corner would have the library choose its own, coarser count.
+                Raylib.DrawRectangleRounded(ToRectangle(c.Rect), Roundness(c), Math.Max(4, ArcSegments(CornerRadius(c), 90f)), colour);
                 break;
             case UiSpriteKind.Circle when radial:
             {
                 var (start, sweep) = UiFill.RadialAngles(c.FillOrigin, c.FillClockwise, c.FillAmount);
                 var from = start - c.RotationDegrees;
-                Raylib.DrawCircleSector(TurnedCentre(c), Radius(c), MathF.Min(from, from + sweep), MathF.Max(from, from + sweep), Segments, colour);
+                Raylib.DrawCircleSector(TurnedCentre(c), Radius(c), MathF.Min(from, from + sweep), MathF.Max(from, from + sweep), Math.Max(4, ArcSegments(Radius(c), MathF.Abs(sweep))), colour);
                 break;
             }
             case UiSpriteKind.Circle:
-                Raylib.DrawCircleV(TurnedCentre(c), Radius(c), colour);
+                Circle(TurnedCentre(c), Radius(c), colour);
                 break;
             case UiSpriteKind.Icon:
                 CanvasIcons.Draw(c.Sprite.Name, IconFrameOf(c), c.Color);
@@ -103,6 +102,8 @@ internal static class CanvasShapes
         var shortSide = MathF.Min(c.Rect.Width, c.Rect.Height);
         return shortSide <= 0f ? 0f : Math.Clamp(2f * c.CornerRadius / shortSide, 0f, 1f);
     }
+
+    private static float CornerRadius(in UiDrawCommand c) => Roundness(c) * MathF.Min(c.Rect.Width, c.Rect.Height) * 0.5f;
 
     private static float Radius(in UiDrawCommand c) => MathF.Min(c.Rect.Width, c.Rect.Height) * 0.5f;
 

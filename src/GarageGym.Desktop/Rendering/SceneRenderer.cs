@@ -36,7 +36,6 @@ public sealed unsafe class SceneRenderer : IRenderBackend, IDisposable
     private readonly InstanceBatches m_Opaque = new();
     private readonly InstanceBatches m_SeeThroughBatches = new();
     private readonly InstanceBatches m_Shadows = new();
-    private readonly List<ShapeRenderer> m_Shapes = new();
     private readonly List<ShapeRenderer> m_Static = new();
     private readonly List<ShapeRenderer> m_Shadowed = new();
     private Material m_Material;
@@ -151,6 +150,9 @@ public sealed unsafe class SceneRenderer : IRenderBackend, IDisposable
         return new Camera3D(GlSpace.Point(view.Position), GlSpace.Point(view.Position + forward), GlSpace.Point(up), view.FieldOfView, CameraProjection.Perspective);
     }
 
+    // Run every frame over a few thousand shapes: compiled fully at once, so the first seconds after
+    // the window opens are not played on the compiler's quick first version.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void SortShapes(GameWorld world, ViewFrustum frustum)
     {
         m_Static.Clear();
@@ -160,9 +162,10 @@ public sealed unsafe class SceneRenderer : IRenderBackend, IDisposable
         m_Culled = 0;
         var forward = Vector3.Transform(Mathx.Forward, m_View.Rotation);
         var focus = world.HasSystem<GarageGym.Runtime.Cameras.CameraSystem>() ? world.System<GarageGym.Runtime.Cameras.CameraSystem>().LiveCamera?.follow : null;
-        world.FindAll(m_Shapes);
-        foreach (var s in m_Shapes)
+        var shapes = world.System<ShapeRegistry>().Shapes;
+        for (var i = 0; i < shapes.Count; i++)
         {
+            var s = shapes[i];
             if (!s.visible || !s.IsActiveAndEnabled || s.color.A <= 0f) continue;
             if (s.castsShadow) m_Shadowed.Add(s);
             var opaque = s.color.A >= 0.999f;
@@ -309,6 +312,7 @@ public sealed unsafe class SceneRenderer : IRenderBackend, IDisposable
     }
 
     /// <summary>A dark disc on the ground under the shape, fainter the higher the shape is.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AddShadow(ShapeRenderer s, ViewFrustum frustum)
     {
         var objectToWorld = s.Transform.LocalToWorldMatrix;

@@ -13,12 +13,14 @@ public static class World1HirePoints
     private static readonly string[] s_GymStaff = ["GymDeskMan", "GymCheckoutMan", "GymCleaner", "GymCarrier"];
 
     public static readonly HirePoint CarShopCarrier = new("CarShopCarrier", []);
+    // It carries for the three machines, whose parts go to the cars of the bays bought by then.
+    public static readonly HirePoint PartsCarrier = new("PartsCarrier", ["WrenchMachine", "DamperMachine", "FuelMachine", "CarShopCarrier", "Bay2", "Bay3"]);
     public static readonly HirePoint GymDeskMan = InTheRunningGym("GymDeskMan");
     public static readonly HirePoint GymCheckoutMan = InTheRunningGym("GymCheckoutMan");
     public static readonly HirePoint GymCleaner = InTheRunningGym("GymCleaner");
     public static readonly HirePoint GymCarrier = InTheRunningGym("GymCarrier");
 
-    public static IReadOnlyList<HirePoint> All { get; } = [CarShopCarrier, GymDeskMan, GymCheckoutMan, GymCleaner, GymCarrier];
+    public static IReadOnlyList<HirePoint> All { get; } = [CarShopCarrier, PartsCarrier, GymDeskMan, GymCheckoutMan, GymCleaner, GymCarrier];
 
     public static HirePoint Named(string payPointId) =>
         All.FirstOrDefault(h => h.PayPointId == payPointId)

@@ -21,12 +21,8 @@ internal sealed class PosedLimb
     public bool IsAlive => !m_Target.SceneObject.IsDestroyed;
 
     /// <summary>The first object named <paramref name="name"/> below <paramref name="model"/>, depth first.</summary>
-    public static PosedLimb? Capture(SceneObject model, string name)
-    {
-        foreach (var o in model.SelfAndDescendants())
-            if (!ReferenceEquals(o, model) && o.Name == name && !o.IsDestroyed) return new PosedLimb(o.Transform);
-        return null;
-    }
+    public static PosedLimb? Capture(SceneObject model, string name) =>
+        model.FindDescendant(name) is { } limb ? new PosedLimb(limb.Transform) : null;
 
     /// <summary>Rest pose turned by <paramref name="eulerOffset"/> degrees about the limb's own axes and moved by <paramref name="positionOffset"/>.</summary>
     public void Pose(Vector3 eulerOffset, Vector3 positionOffset)

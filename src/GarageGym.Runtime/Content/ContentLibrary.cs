@@ -12,6 +12,9 @@ namespace GarageGym.Runtime.Content;
 /// </summary>
 public sealed class ContentLibrary : ISceneSource, IContentTargets
 {
+    private const int RootsPerShare = 8;
+    private const int MostShares = 4;
+
     private readonly ContentErrors m_LoadErrors;
     private readonly Dictionary<string, ContentFile> m_Scenes = new(StringComparer.Ordinal);
     private readonly AssetLibrary m_Assets;
@@ -130,10 +133,21 @@ public sealed class ContentLibrary : ISceneSource, IContentTargets
 
     private ContentErrors CheckScene(string name)
     {
-        var validator = NewValidator();
         var file = m_Scenes[name].File;
         var errors = new ContentErrors();
-        foreach (var root in BuildScene(name, errors)) validator.CheckTree(root, file, isTemplate: false, errors);
+        var roots = BuildScene(name, errors);
+        // A large scene's root objects are checked a share per thread, each share keeping its own
+        // errors, put together in the scene's order after the problems of building it.
+        var shares = Math.Clamp(roots.Count / RootsPerShare, 1, MostShares);
+        var found = new ContentErrors[shares];
+        Parallel.For(0, shares, share =>
+        {
+            var validator = NewValidator();
+            found[share] = new ContentErrors();
+            for (var i = share * roots.Count / shares; i < (share + 1) * roots.Count / shares; i++)
+                validator.CheckTree(roots[i], file, isTemplate: false, found[share]);
+        });
+        foreach (var share in found) errors.AddRange(share.Items);
         return errors;
     }
 

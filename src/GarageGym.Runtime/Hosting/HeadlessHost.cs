@@ -32,14 +32,20 @@ public sealed class HeadlessHost
     public HeadlessReport Run(double seconds)
     {
         var frames = FramesFor(seconds);
+        using var sampler = AllocationSampler.FromEnvironment();
         var fullCollections = GC.CollectionCount(2);
+        var allocatedBefore = GC.GetTotalAllocatedBytes();
         var watch = Stopwatch.StartNew();
         for (long i = 0; i < frames && !Host.World.QuitRequested; i++) Host.RunFrame();
         watch.Stop();
+        if (sampler is not null)
+            foreach (var line in sampler.Summary()) Console.Error.WriteLine(line);
         // The collections of the oldest generation the run caused: each stalls a frame the player would feel.
         var headline = new Dictionary<string, object?>(Host.CollectHeadline(), StringComparer.Ordinal)
         {
             ["gen2Collections"] = GC.CollectionCount(2) - fullCollections,
+            // What play made on the heap, start-up left out: the more it is, the sooner the next full collection.
+            ["allocatedBytes"] = GC.GetTotalAllocatedBytes() - allocatedBefore,
         };
         return new HeadlessReport(Host.Frames, Host.World.Clock.TimeAsDouble, watch.Elapsed.TotalSeconds, Host.CountSceneObjects(), headline);
     }

@@ -8,8 +8,9 @@ namespace GarageGym.Runtime.Navigation;
 /// </summary>
 internal sealed class NavBuffers
 {
-    // A grid of each of a few agent radii lives at once, with four arrays of one kind in each: more
-    // spare copies of one size than that would only hoard memory.
+    // A grid of each of a few agent radii lives at once, with one or two arrays of a kind in each
+    // (its floor, its patches, for a moment the stack that labels them; the search arrays are
+    // shared, see PathSearch): more spare copies of one size than that would only hoard memory.
     private const int SparePerSize = 16;
 
     private readonly Dictionary<(Type Kind, int Length), Stack<Array>> m_Free = new();

@@ -78,7 +78,7 @@ internal sealed class TriggerTracker
         foreach (var r in m_Receivers)
         {
             contact.Heard.Add((r, other));
-            world.Guard((Component)r, _ => r.OnTriggerEntered(other), "trigger enter hook");
+            world.Guard((Component)r, other, static (c, other) => ((ITriggerReceiver)c).OnTriggerEntered(other), "trigger enter hook");
         }
     }
 
@@ -89,7 +89,7 @@ internal sealed class TriggerTracker
         {
             var component = (Component)r;
             if (component.IsDestroyed) continue;
-            world.Guard(component, _ => r.OnTriggerExited(other), "trigger exit hook");
+            world.Guard(component, other, static (c, other) => ((ITriggerReceiver)c).OnTriggerExited(other), "trigger exit hook");
         }
     }
 }

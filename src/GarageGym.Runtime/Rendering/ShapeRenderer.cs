@@ -27,4 +27,8 @@ public sealed class ShapeRenderer : Component
 
     /// <summary>Hidden shapes keep their place but are not drawn (see-through bodies, blinking).</summary>
     public bool visible = true;
+
+    protected internal override void OnEnabled() => World.System<ShapeRegistry>().Add(this);
+
+    protected internal override void OnDisabled() => World.System<ShapeRegistry>().Remove(this);
 }

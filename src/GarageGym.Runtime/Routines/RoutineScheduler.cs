@@ -10,6 +10,7 @@ public sealed class RoutineScheduler
     private readonly List<TimedRoutine> m_Running = new();
     private readonly List<TimedRoutine> m_EndOfFrame = new();
     private readonly List<TimedRoutine> m_EndOfFrameBatch = new();
+    private readonly Stack<List<TimedRoutine>> m_SpareCopies = new();
     private bool m_InEndOfFrame;
 
     internal RoutineScheduler(GameWorld world)
@@ -55,7 +56,13 @@ public sealed class RoutineScheduler
     internal void StopAll(Component owner)
     {
         if (owner.Routines is not { Count: > 0 } list) return;
-        foreach (var r in list.ToArray()) Stop(r);
+        // A routine's finally block may stop or start others, of this owner or another, so each
+        // stop walks a copy of its own; the copies are kept for the next ones.
+        var stopping = m_SpareCopies.TryPop(out var spare) ? spare : new List<TimedRoutine>();
+        stopping.AddRange(list);
+        foreach (var r in stopping) Stop(r);
+        stopping.Clear();
+        m_SpareCopies.Push(stopping);
         list.Clear();
     }
 
@@ -116,7 +123,7 @@ public sealed class RoutineScheduler
         r.Awaited = null;
         while (!r.IsDone)
         {
-            var top = r.Frames.Peek();
+            var top = r.TopFrame;
             bool moved;
             r.IsStepping = true;
             try
@@ -141,8 +148,8 @@ public sealed class RoutineScheduler
             }
             if (!moved)
             {
-                r.Frames.Pop();
-                if (r.Frames.Count == 0)
+                r.PopFrame();
+                if (!r.HasFrames)
                 {
                     Finish(r);
                     return;
@@ -177,7 +184,7 @@ public sealed class RoutineScheduler
                     Park(r, TimedRoutine.WaitKind.Routine, frame - 1);
                     return;
                 case IEnumerator nested:
-                    r.Frames.Push(nested);
+                    r.PushFrame(nested);
                     continue;
                 default:
                     Finish(r);
@@ -208,9 +215,9 @@ public sealed class RoutineScheduler
 
     private void DisposeFrames(TimedRoutine r)
     {
-        while (r.Frames.Count > 0)
+        while (r.HasFrames)
         {
-            var e = r.Frames.Pop();
+            var e = r.PopFrame();
             try
             {
                 (e as IDisposable)?.Dispose();

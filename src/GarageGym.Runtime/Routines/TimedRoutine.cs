@@ -9,12 +9,15 @@ namespace GarageGym.Runtime.Routines;
 /// </summary>
 public sealed class TimedRoutine
 {
-    internal readonly Stack<IEnumerator> Frames = new();
+    // The iterator running now, and those that yielded into it: most routines never nest, and
+    // every routine of a flight or a worker's step would otherwise make a stack and its array.
+    private IEnumerator? m_Top;
+    private Stack<IEnumerator>? m_Below;
 
     internal TimedRoutine(Component owner, IEnumerator body)
     {
         Owner = owner;
-        Frames.Push(body);
+        m_Top = body;
     }
 
     public Component Owner { get; }
@@ -36,6 +39,24 @@ public sealed class TimedRoutine
     internal Func<bool>? Condition { get; set; }
 
     internal TimedRoutine? Awaited { get; set; }
+
+    internal bool HasFrames => m_Top is not null;
+
+    /// <summary>The innermost iterator, the one to step.</summary>
+    internal IEnumerator TopFrame => m_Top!;
+
+    internal void PushFrame(IEnumerator nested)
+    {
+        if (m_Top is not null) (m_Below ??= new Stack<IEnumerator>()).Push(m_Top);
+        m_Top = nested;
+    }
+
+    internal IEnumerator PopFrame()
+    {
+        var top = m_Top!;
+        m_Top = m_Below is { Count: > 0 } below ? below.Pop() : null;
+        return top;
+    }
 
     internal enum WaitKind
     {

@@ -38,8 +38,10 @@ internal static class ComponentHookTable
 
     private static bool Overrides(Type type, string name)
     {
-        foreach (var m in type.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
-            if (m.Name == name && m.DeclaringType != typeof(Component) && m.GetBaseDefinition().DeclaringType == typeof(Component))
+        // Asked by name: the runtime then describes only the methods of that name, where a list of
+        // every method, made again for each hook of each type, was most of what the first frames allocated.
+        foreach (var member in type.GetMember(name, MemberTypes.Method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
+            if (member is MethodInfo m && m.DeclaringType != typeof(Component) && m.GetBaseDefinition().DeclaringType == typeof(Component))
                 return true;
         return false;
     }

@@ -13,21 +13,43 @@ public sealed partial class GameWorld
     }
 
     /// <summary>Created hooks of all the trees first, in hierarchy order, then the enabled hooks.</summary>
-    private void InitialiseTrees(params IReadOnlyList<SceneObject> roots)
+    private void InitialiseTrees(IReadOnlyList<SceneObject> roots)
     {
-        var components = new List<Component>();
-        foreach (var root in roots)
-            foreach (var o in root.SelfAndDescendants())
-                foreach (var c in o.Components)
-                {
-                    c.Hooks = ComponentHookTable.For(c.GetType());
-                    if (o.ActiveInHierarchy && !c.IsDestroyed) components.Add(c);
-                }
+        var components = RentComponentList();
+        foreach (var root in roots) AddComponentsToInitialise(root, components);
+        InitialiseComponents(components);
+    }
+
+    private void InitialiseTree(SceneObject root)
+    {
+        var components = RentComponentList();
+        AddComponentsToInitialise(root, components);
+        InitialiseComponents(components);
+    }
+
+    private void AddComponentsToInitialise(SceneObject root, List<Component> components)
+    {
+        foreach (var o in Walk(root))
+            foreach (var c in o.Components)
+            {
+                c.Hooks = ComponentHookTable.For(c.GetType());
+                if (o.ActiveInHierarchy && !c.IsDestroyed) components.Add(c);
+            }
+    }
+
+    private void InitialiseComponents(List<Component> components)
+    {
         foreach (var c in components)
             if (!c.IsDestroyed && c.SceneObject.ActiveInHierarchy) Create(c);
         foreach (var c in components)
             if (!c.IsDestroyed && c.Enabled && !c.IsRunning && c.SceneObject.ActiveInHierarchy) Enable(c);
+        components.Clear();
+        m_SpareComponentLists.Push(components);
     }
+
+    // A created hook may copy a template, whose components are initialised before that hook
+    // returns, so each initialisation under way holds a list of its own.
+    private List<Component> RentComponentList() => m_SpareComponentLists.TryPop(out var list) ? list : new List<Component>();
 
     /// <summary>Sets the active-in-hierarchy flags of a tree that was built without a world.</summary>
     private static void RefreshActiveQuietly(SceneObject root)

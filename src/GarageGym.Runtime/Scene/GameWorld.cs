@@ -12,6 +12,8 @@ namespace GarageGym.Runtime.Scene;
 public sealed partial class GameWorld
 {
     private readonly List<SceneObject> m_Roots = new();
+    private readonly List<SceneObject> m_Walk = new();
+    private readonly Stack<List<Component>> m_SpareComponentLists = new();
     private readonly HookList m_Updaters = new(waitsForStart: true);
     private readonly HookList m_AfterUpdaters = new(waitsForStart: true);
     // Physics steps come before the starts of the frame (a body made between frames moves in its first step).
@@ -97,7 +99,7 @@ public sealed partial class GameWorld
     /// </summary>
     public void Adopt(SceneObject root, Transform? parent = null, bool keepWorldPose = false)
     {
-        foreach (var o in root.SelfAndDescendants())
+        foreach (var o in Walk(root))
         {
             o.World = this;
             o.SceneName ??= parent?.SceneObject.SceneName ?? ActiveSceneName;
@@ -112,7 +114,18 @@ public sealed partial class GameWorld
             root.Transform.SetParent(parent, keepWorldPose);
         }
         RefreshActiveQuietly(root);
-        InitialiseTrees(root);
+        InitialiseTree(root);
+    }
+
+    /// <summary>
+    /// The objects of <paramref name="root"/>'s tree in hierarchy order, in a list the world keeps:
+    /// only for walks that run no hooks, so that no other walk can begin before this one ends.
+    /// </summary>
+    private List<SceneObject> Walk(SceneObject root)
+    {
+        m_Walk.Clear();
+        root.AddSelfAndDescendants(m_Walk);
+        return m_Walk;
     }
 
     internal int RootIndexOf(SceneObject o) => m_Roots.IndexOf(o);
@@ -186,11 +199,14 @@ public sealed partial class GameWorld
         Log.Error($"{where}: {e}");
     }
 
-    internal void Guard(Component c, Action<Component> hook, string name)
+    internal void Guard(Component c, Action<Component> hook, string name) => Guard(c, hook, static (c, hook) => hook(c), name);
+
+    /// <summary>As <see cref="Guard(Component, Action{Component}, string)"/> with what the hook needs passed in, so a hook called often need not capture it.</summary>
+    internal void Guard<TState>(Component c, TState state, Action<Component, TState> hook, string name)
     {
         try
         {
-            hook(c);
+            hook(c, state);
         }
         catch (HookException)
         {

@@ -149,13 +149,41 @@ public sealed class SceneObject : WorldEntity
     public IEnumerable<SceneObject> SelfAndDescendants()
     {
         yield return this;
-        // A copy: the walk may reparent or destroy what it visits.
-        var children = Transform.Children;
-        var copy = new Transform[children.Count];
-        for (var i = 0; i < copy.Length; i++) copy[i] = children[i];
-        foreach (var child in copy)
-            foreach (var d in child.SceneObject.SelfAndDescendants())
-                yield return d;
+        // One walk for the whole tree rather than one per object. Each object's children are copied
+        // once the walk has come back from it: the walk may reparent or destroy what it visits.
+        var pending = new Stack<(Transform[] Children, int Next)>();
+        pending.Push((Transform.Children.ToArray(), 0));
+        while (pending.Count > 0)
+        {
+            var (children, next) = pending.Pop();
+            if (next == children.Length) continue;
+            pending.Push((children, next + 1));
+            var child = children[next].SceneObject;
+            yield return child;
+            pending.Push((child.Transform.Children.ToArray(), 0));
+        }
+    }
+
+    /// <summary>The first live object named <paramref name="name"/> below this one, in hierarchy order (this one not included).</summary>
+    public SceneObject? FindDescendant(string name)
+    {
+        foreach (var child in Transform.Children)
+        {
+            var o = child.SceneObject;
+            if (o.Name == name && !o.IsDestroyed) return o;
+            if (o.FindDescendant(name) is { } found) return found;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Adds this subtree to <paramref name="into"/>, this object first, in hierarchy order: for
+    /// walks that change nothing as they go, without the iterator's allocations.
+    /// </summary>
+    internal void AddSelfAndDescendants(List<SceneObject> into)
+    {
+        into.Add(this);
+        foreach (var child in Transform.Children) child.SceneObject.AddSelfAndDescendants(into);
     }
 
     internal void RemoveComponent(Component c) => m_Components.Remove(c);

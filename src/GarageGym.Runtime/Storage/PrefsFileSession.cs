@@ -52,7 +52,7 @@ internal sealed class PrefsFileSession : IDisposable
     /// the file has to be made again; false when it failed, the changes then kept by the caller.
     /// Between a failure and the retry interval nothing is tried unless <paramref name="now"/> is set.
     /// </summary>
-    public bool Save(bool clearFirst, IEnumerable<KeyValuePair<string, object?>> changes, Func<IEnumerable<KeyValuePair<string, object?>>> everything, bool now = false)
+    public bool Save(bool clearFirst, Dictionary<string, object?> changes, Func<Dictionary<string, object?>> everything, bool now = false)
     {
         if (!now && m_Failing && Environment.TickCount64 < m_RetryAt) return false;
         try

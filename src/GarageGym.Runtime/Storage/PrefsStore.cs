@@ -17,12 +17,15 @@ public sealed class PrefsStore : IDisposable
     private readonly HashSet<string> m_Asked = new(StringComparer.Ordinal);
     private readonly PrefsFileSession? m_File;
     private readonly ILogSink? m_Log;
+    private readonly Func<Dictionary<string, object?>> m_Everything;
     private bool m_ClearPending;
 
     private PrefsStore(PrefsFileSession? file, ILogSink? log)
     {
         m_File = file;
         m_Log = log;
+        // Made once: a method handed on as a delegate makes a new one at every save.
+        m_Everything = Everything;
     }
 
     /// <summary>A store that lives only as long as the process (tests, headless runs that must not persist).</summary>
@@ -133,7 +136,7 @@ public sealed class PrefsStore : IDisposable
     public void CommitFrame()
     {
         if (PendingWrites == 0) return;
-        if (m_File is null || m_File.Save(m_ClearPending, m_Pending, Everything)) ClearPending();
+        if (m_File is null || m_File.Save(m_ClearPending, m_Pending, m_Everything)) ClearPending();
     }
 
     /// <summary>Saves what is pending, then closes the file. A save that still fails is reported, never thrown.</summary>
@@ -142,7 +145,7 @@ public sealed class PrefsStore : IDisposable
         if (m_File is null) return;
         if (PendingWrites > 0)
         {
-            if (m_File.Save(m_ClearPending, m_Pending, Everything, now: true)) ClearPending();
+            if (m_File.Save(m_ClearPending, m_Pending, m_Everything, now: true)) ClearPending();
             else m_Log?.Error($"{PendingWrites} change(s) of this session could not be saved to '{FilePath}'.");
         }
         m_File.Dispose();
@@ -154,8 +157,7 @@ public sealed class PrefsStore : IDisposable
         m_ClearPending = false;
     }
 
-    private IEnumerable<KeyValuePair<string, object?>> Everything() =>
-        m_Values.Select(kv => new KeyValuePair<string, object?>(kv.Key, kv.Value));
+    private Dictionary<string, object?> Everything() => new(m_Values!, StringComparer.Ordinal);
 
     private T Read<T>(string key, T defaultValue, string what)
     {

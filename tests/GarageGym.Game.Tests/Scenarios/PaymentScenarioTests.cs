@@ -106,6 +106,8 @@ public sealed class PaymentScenarioTests : IDisposable
         // The yard's tip has been picked up already: the walk to the pads must not add to the exact sum paid.
         var store = m_Save.Open();
         store.SetInt("CashPile_Count", 0);
+        // The business at its top star level, so no star gate stands in front of a later step.
+        store.SetInt(StarLevelNumber.StarsLevelKey, 5);
         using (var game = TestGame.Start(store))
         {
             ladder = game.Content.GetAsset<ScriptableUpgrade>("assets/upgrades/StackCapacity");
@@ -131,10 +133,13 @@ public sealed class PaymentScenarioTests : IDisposable
         using var again = TestGame.Start(m_Save.Open());
         Assert.Equal((int)ladder.States[^1].Value, again.Carried.maxCapacity);
         Assert.True(again.Object("CapacityUpgrade/Max").ActiveInHierarchy);
-        var capacity = again.Carried.maxCapacity;
-        again.RunUntil(() => again.Component<StackManager>("TireSupply").StackedItems.Count >= capacity, timeout: 20, "the tray fills");
+        // The tray holds fewer tires than the top of the ladder: a full tray is taken whole.
+        var tray = again.Component<StackManager>("TireSupply");
+        var load = Math.Min(again.Carried.maxCapacity, tray.maxCapacity);
+        Assert.True(load > (int)ladder.States[0].Value);
+        again.RunUntil(() => tray.StackedItems.Count >= load, timeout: 20, "the tray fills");
         again.WalkTo("TireSupply");
-        again.RunUntil(() => again.Carried.StackedItems.Count == capacity, timeout: 5, "the player carries the larger stack");
+        again.RunUntil(() => again.Carried.StackedItems.Count == load, timeout: 5, "the player carries the larger stack");
     }
 
     [Fact]
@@ -154,8 +159,11 @@ public sealed class PaymentScenarioTests : IDisposable
         var wheelTime = game.Content.GetAsset<ScriptableUpgrade>("assets/upgrades/WheelMachineTime");
         Assert.Equal((3, 2), (capacity.CurrentStateIndex(save), wheelTime.CurrentStateIndex(save)));
         Assert.Equal((int)capacity.States[3].Value, game.Carried.maxCapacity);
-        Assert.True(game.Object("CapacityUpgrade/Max").ActiveInHierarchy);
-        Assert.True(game.Object("WheelTimeUpgrade/Max").ActiveInHierarchy);
+        // Each ladder goes on from the step after the last one paid.
+        Assert.True(game.Object("CapacityUpgrade/Step4/PayPad").ActiveInHierarchy);
+        Assert.True(game.Object("WheelTimeUpgrade/Step3/PayPad").ActiveInHierarchy);
+        Assert.False(game.Object("CapacityUpgrade/Step3").ActiveInHierarchy);
+        Assert.False(game.Object("WheelTimeUpgrade/Max").ActiveInHierarchy);
         Assert.Equal(2, game.Log.Warnings.Count(w => w.Contains("is paid for", StringComparison.Ordinal)));
     }
 

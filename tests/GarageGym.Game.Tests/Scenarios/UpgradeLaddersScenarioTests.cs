@@ -1,11 +1,16 @@
 using GarageGym.Game.Economy.Payments;
 using GarageGym.Game.Economy.Upgrading;
+using GarageGym.Game.People.Agents;
 using GarageGym.Game.Player.Movement;
+using GarageGym.Game.Stacking.Holders;
 using GarageGym.Runtime.Storage;
 
 namespace GarageGym.Game.Tests.Scenarios;
 
-/// <summary>World1's upgrade ladders: each pad asks its ladder's own price, and the walk-speed ladder bought at its pad speeds the player up for good.</summary>
+/// <summary>
+/// World1's upgrade ladders: each pad asks its ladder's own price, the walk-speed ladder bought at
+/// its pad speeds the player up for good, and a step of the carriers' ladders reaches every hired carrier.
+/// </summary>
 public sealed class UpgradeLaddersScenarioTests : IDisposable
 {
     private readonly SaveFile m_Save = new();
@@ -21,7 +26,8 @@ public sealed class UpgradeLaddersScenarioTests : IDisposable
         using var game = TestGame.Start(store);
         var steps = game.World.FindAll<Upgrader_ScriptableUpgrader>(includeInactive: true);
         Assert.True(steps.Count >= 15, $"only {steps.Count} upgrade steps in World1");
-        var pads = game.World.FindAll<ResourceDependent_ResourceProvider>(includeInactive: true).Where(p => p.Dependent is Upgrader).ToList();
+        // The pads that take money; a star gate in front of a step asks a star level, not a price.
+        var pads = game.World.FindAll<ResourceDependent_ResourceProvider_StackableGrabber>(includeInactive: true).Where(p => p.Dependent is Upgrader).ToList<ResourceDependent_ResourceProvider>();
 
         foreach (var step in steps)
         {
@@ -54,5 +60,33 @@ public sealed class UpgradeLaddersScenarioTests : IDisposable
         }
         using (var game = TestGame.Start(m_Save.Open()))
             Assert.Equal(after, game.Component<CharacterMover_Rigidbody_Simple>("Player").FullSpeed, 3);
+    }
+
+    [Fact]
+    public void The_carriers_ladders_give_every_hired_carrier_the_step_bought()
+    {
+        var store = PrefsStore.InMemory();
+        foreach (var hire in new[] { "CarShopCarrier", "PartsCarrier", "GymOpening", "GymCarrier" }) store.SetFloat(hire + "_Money", 1000f);
+        // Two steps of the one ladder and three of the other paid, as a save holds them.
+        foreach (var (upgrade, steps) in new[] { ("CarrierSpeed", 2), ("CarrierCapacity", 3) })
+        {
+            store.SetInt(upgrade + "_StateIndex", steps);
+            for (var k = 1; k <= steps; k++) store.SetFloat($"{upgrade}_{k}_Money", 1000f);
+        }
+        using var game = TestGame.Start(store);
+        var speed = game.Component<Upgrader_ScriptableUpgrader>("CarrierSpeedUpgrade/Step1").Upgrade!;
+        var capacity = game.Component<Upgrader_ScriptableUpgrader>("CarrierCapacityUpgrade/Step1").Upgrade!;
+        game.Step();
+
+        foreach (var carrier in new[] { "CarShopCarrier", "PartsCarrier", "GymCarrier" })
+        {
+            Assert.True(game.Object(carrier).ActiveInHierarchy, carrier);
+            Assert.Equal(speed.States[2].Value, game.Component<AgentMover>(carrier).MoveSpeedMultiplier, 3);
+            Assert.Equal((int)capacity.States[3].Value, game.Component<StackManager>(carrier + "/Carry").maxCapacity);
+        }
+        Assert.True(speed.States[2].Value > 1f && capacity.States[3].Value > capacity.States[0].Value);
+        // The next steps are the ones on the floor.
+        Assert.True(game.Object("CarrierSpeedUpgrade/Step3/PayPad").ActiveInHierarchy);
+        Assert.True(game.Object("CarrierCapacityUpgrade/Step4/PayPad").ActiveInHierarchy);
     }
 }

@@ -22,6 +22,7 @@ public sealed class EarnBackScenarioTests(EarnBackScenarioTests.World1Trial worl
 
     [Theory]
     [InlineData("CarShopCarrier")]
+    [InlineData("PartsCarrier")]
     [InlineData("GymDeskMan")]
     [InlineData("GymCheckoutMan")]
     [InlineData("GymCleaner")]

@@ -171,6 +171,19 @@ public sealed class ContentLibraryTests : IDisposable
         Assert.Equal(["scenes/A.json", "scenes/B.json", "templates/box.json", "assets/cheap.json"], files);
     }
 
+    // A large scene is checked a share of its roots per thread.
+    [Fact]
+    public void A_large_scene_lists_its_problems_in_the_order_of_its_objects()
+    {
+        var roots = Enumerable.Range(0, 40).Select(i => $$"""{ "name": "R{{i}}", "components": [ { "type": "Shelf", "maxCapacity": 0 } ] }""");
+        m_Temp.Write("scenes/Big.json", $$"""{ "objects": [ {{string.Join(", ", roots)}}, { "name": "Last", "components": [ { "type": "Nothing" } ] } ] }""");
+
+        var paths = ContentLibrary.Load(m_Temp.Root, s_Types).ValidateAll().Select(e => e.ObjectPath);
+
+        // What building finds comes before what checking the built objects finds.
+        Assert.Equal(["Last", .. Enumerable.Range(0, 40).Select(i => $"R{i}")], paths);
+    }
+
     [Fact]
     public async Task A_scene_built_ahead_is_taken_by_its_next_build_alone_which_logs_its_problems()
     {

@@ -39,7 +39,7 @@ public sealed class HeadlessHostTests
         Assert.DoesNotContain('\n', line);
         using var json = JsonDocument.Parse(line);
         var names = json.RootElement.EnumerateObject().Select(p => p.Name).ToArray();
-        Assert.Equal(["frames", "gameSeconds", "wallSeconds", "sceneObjects", "cash", "gen2Collections", "level"], names);
+        Assert.Equal(["frames", "gameSeconds", "wallSeconds", "sceneObjects", "cash", "allocatedBytes", "gen2Collections", "level"], names);
         Assert.Equal(120, json.RootElement.GetProperty("frames").GetInt64());
         Assert.Equal(2.0, json.RootElement.GetProperty("gameSeconds").GetDouble(), 3);
         Assert.True(json.RootElement.GetProperty("wallSeconds").GetDouble() >= 0);

@@ -73,6 +73,37 @@ public class SceneObjectTests
 
     private interface ITagged;
 
+    [Fact]
+    public void A_walk_of_the_tree_reads_each_objects_children_when_it_comes_back_from_that_object()
+    {
+        var tree = new Tree();
+        var world = tree.Root.World!;
+        var seen = new List<string>();
+
+        foreach (var o in tree.Root.SelfAndDescendants())
+        {
+            seen.Add(o.Name);
+            if (o.Name != "Left") continue;
+            world.CreateObject("Late", o.Transform);
+            world.CreateObject("TooLate", tree.Root.Transform);
+        }
+
+        Assert.Equal(["Root", "Left", "Deep", "Late", "Off", "Under", "Right"], seen);
+    }
+
+    [Fact]
+    public void A_descendant_is_found_by_name_in_hierarchy_order_below_the_object_inactive_or_not()
+    {
+        var tree = new Tree();
+        var right = tree.Root.Transform.Find("Right")!.SceneObject;
+        tree.Root.World!.CreateObject("Under", right.Transform);
+
+        Assert.Same(tree.Root.Transform.Find("Off/Under")!.SceneObject, tree.Root.FindDescendant("Under"));
+        Assert.Same(right.Transform.Find("Under")!.SceneObject, right.FindDescendant("Under"));
+        Assert.Null(tree.Root.FindDescendant("Root"));
+        Assert.Null(tree.Root.FindDescendant("Nobody"));
+    }
+
     private sealed class Alpha : Component, ITagged;
 
     private sealed class Beta : Component;

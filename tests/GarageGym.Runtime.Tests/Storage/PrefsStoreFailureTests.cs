@@ -54,8 +54,11 @@ public sealed class PrefsStoreFailureTests : IDisposable
         Assert.Empty(Directory.GetFiles(m_Dir, "*.broken-*"));
     }
 
-    [Fact]
-    public void A_failed_save_is_reported_once_kept_and_written_when_the_file_is_free_again()
+    // A frame that changed one value saves it as a statement of its own, two or more in a transaction.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_failed_save_is_reported_once_kept_and_written_when_the_file_is_free_again(bool twoValues)
     {
         using var store = PrefsStore.Open(DbPath, m_Log, s_ShortWait);
         store.SetInt("PlayerMoney", 90);
@@ -67,11 +70,11 @@ public sealed class PrefsStoreFailureTests : IDisposable
             for (var frame = 1; frame <= 2; frame++)
             {
                 store.SetInt("PlayerMoney", 90 - frame * 10);
-                store.SetFloat("Bay2_Cash", 10f + frame * 10);
+                if (twoValues) store.SetFloat("Bay2_Cash", 10f + frame * 10);
                 store.CommitFrame();
             }
             Assert.Single(m_Log.Errors);
-            Assert.Equal(2, store.PendingWrites);
+            Assert.Equal(twoValues ? 2 : 1, store.PendingWrites);
         }
         store.CommitFrame();
 
@@ -79,7 +82,7 @@ public sealed class PrefsStoreFailureTests : IDisposable
         Assert.Single(m_Log.Errors);
         Assert.Contains(m_Log.Infos, i => i.Contains("saved", StringComparison.Ordinal) && i.Contains("again", StringComparison.Ordinal));
         using var peek = PrefsStore.Open(DbPath, m_Log);
-        Assert.Equal((70, 30f), (peek.GetInt("PlayerMoney"), peek.GetFloat("Bay2_Cash")));
+        Assert.Equal((70, twoValues ? 30f : 10f), (peek.GetInt("PlayerMoney"), peek.GetFloat("Bay2_Cash")));
     }
 
     [Fact]

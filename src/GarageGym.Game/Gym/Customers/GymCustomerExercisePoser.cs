@@ -32,6 +32,8 @@ public sealed class GymCustomerExercisePoser : Component
     [Serialized] internal float m_CompletedDelay = 0.5f;
     [Serialized] internal float m_Rate = 1.6f;
 
+    private static readonly string[] s_LimbNames = ["Body", "Head", "LeftArm", "RightArm", "LeftLeg", "RightLeg"];
+
     private readonly Dictionary<string, (Transform Limb, Quaternion RestRotation, Vector3 RestPosition)> m_Limbs = new();
     private string? m_Move;
     private float m_MoveTime;
@@ -52,13 +54,9 @@ public sealed class GymCustomerExercisePoser : Component
         m_Limbs.Clear();
         if (model is not null) m_Model = model;
         var root = m_Model ?? SceneObject;
-        foreach (var name in new[] { "Body", "Head", "LeftArm", "RightArm", "LeftLeg", "RightLeg" })
-            foreach (var o in root.SelfAndDescendants())
-                if (!ReferenceEquals(o, root) && o.Name == name)
-                {
-                    m_Limbs[name] = (o.Transform, o.Transform.LocalRotation, o.Transform.LocalPosition);
-                    break;
-                }
+        foreach (var name in s_LimbNames)
+            if (root.FindDescendant(name) is { } o)
+                m_Limbs[name] = (o.Transform, o.Transform.LocalRotation, o.Transform.LocalPosition);
         m_Events = root.GetComponentInChildren<GymCustomerAnimatorEvents>(includeInactive: true) ?? GetComponentInChildren<GymCustomerAnimatorEvents>(true);
     }
 

@@ -21,7 +21,9 @@ public sealed class TreadmillPlace : Component
 
     public StationBatteryManager? BatteryManager => m_BatteryManager;
 
-    public bool IsReadyToReserve => !IsReserved && m_BatteryManager is not null && m_BatteryManager.RemainedBatteryLife > 0;
+    /// <summary>Free, charged and standing in the room (a treadmill not bought yet is not there).</summary>
+    public bool IsReadyToReserve =>
+        !IsReserved && SceneObject.ActiveInHierarchy && m_BatteryManager is not null && m_BatteryManager.RemainedBatteryLife > 0;
 
     protected override void OnCreated()
     {
@@ -30,6 +32,9 @@ public sealed class TreadmillPlace : Component
         Listen(() => { battery.RechargedEvent += OnRecharged; battery.BatteryChangedEvent += OnRecharged; },
                () => { battery.RechargedEvent -= OnRecharged; battery.BatteryChangedEvent -= OnRecharged; });
     }
+
+    // A treadmill just bought (or shown again) is ready at once if its battery has uses.
+    protected override void OnEnabled() => OnRecharged();
 
     public void Reserve()
     {

@@ -10,7 +10,8 @@ namespace GarageGym.Game.Gym.Rooms;
 /// </summary>
 /// <remarks>
 /// Scene data: <c>AgentWaitingQueue</c> (required) the visitors' line; <c>MoneyStackHolder</c>
-/// (required) where fees land. The treadmills are those on this object and its active descendants.
+/// (required) where fees land. The treadmills are those on this object and its descendants, a
+/// treadmill still behind its pay point included: it is taken once it stands in the room.
 /// </remarks>
 public sealed class TreadmillRoom : Component
 {
@@ -28,7 +29,7 @@ public sealed class TreadmillRoom : Component
 
     protected override void OnCreated()
     {
-        m_TreadmillPlaces.AddRange(GetComponentsInChildren<TreadmillPlace>());
+        m_TreadmillPlaces.AddRange(GetComponentsInChildren<TreadmillPlace>(includeInactive: true));
         foreach (var place in m_TreadmillPlaces)
         {
             place.ReservedEvent += OnTreadmillPlaceReserved;

@@ -11,12 +11,14 @@ public sealed class TreadmillRoomTests : IDisposable
 
     public void Dispose() => m_World.Dispose();
 
-    private (TreadmillRoom Room, TreadmillPlace Place, StationBatteryManager Battery) Treadmill(int storedUses)
+    private (TreadmillRoom Room, TreadmillPlace Place, StationBatteryManager Battery) Treadmill(int storedUses, bool bought = true)
     {
         var battery = StationBatteryManagerTests.Station(m_World.World, maxLife: 3);
         battery.RemainedBatteryLife = storedUses;
         var area = GameWorld.CreateDetached("Treadmills");
-        var place = area.Child("Treadmill").Add<TreadmillPlace>(p => p.m_BatteryManager = battery);
+        var treadmill = area.Child("Treadmill");
+        var place = treadmill.Add<TreadmillPlace>(p => p.m_BatteryManager = battery);
+        treadmill.SetActive(bought);
         var room = area.Add<TreadmillRoom>();
         m_World.Adopt(area);
         m_World.Step();
@@ -73,5 +75,19 @@ public sealed class TreadmillRoomTests : IDisposable
         Assert.Equal(0, battery.RemainedBatteryLife);
         Assert.False(room.GetTreadmillPlace(out _));
         Assert.False(place.IsReadyToReserve);
+    }
+
+    [Fact]
+    public void A_charged_treadmill_still_behind_its_pay_point_is_not_taken_until_it_is_bought()
+    {
+        var (room, place, _) = Treadmill(storedUses: 3, bought: false);
+        Assert.False(place.IsReadyToReserve);
+        Assert.False(room.GetTreadmillPlace(out _));
+
+        place.SceneObject.SetActive(true);
+
+        Assert.True(room.HasReadyTreadmill);
+        Assert.True(room.GetTreadmillPlace(out var taken));
+        Assert.Same(place, taken);
     }
 }
