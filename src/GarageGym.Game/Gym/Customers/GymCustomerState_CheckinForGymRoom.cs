@@ -17,8 +17,8 @@ namespace GarageGym.Game.Gym.Customers;
 /// Scene data: <c>m_GymRoomsHolder</c> (required); <c>m_StackableMoneyTemplate</c> (required) one
 /// bill; <c>m_PaymentPoint</c> (none: the visitor); <c>OnCheckinCompletedNextState</c> (required);
 /// <c>m_WaitingForRoomContent</c> (none) shown while the visitor waits for a free room;
-/// <c>m_RoomGiveUpTime</c> (180 s) in the line, from joining it, before a visitor without a room gives up; <c>OnGaveUpNextState</c>
-/// (none: it waits for good) where it goes then.
+/// <c>m_RoomGiveUpTime</c> (180 s) in the line, from joining it, before a visitor without a room
+/// gives up; <c>OnGaveUpNextState</c> (none: it waits for good) where it goes then.
 /// </remarks>
 public sealed class GymCustomerState_CheckinForGymRoom : GymCustomerState
 {
