@@ -4,13 +4,17 @@ using ScottPlot;
 namespace GarageGym.Autopilot.Reporting;
 
 /// <summary>
-/// The run as a picture: cash over game time with a mark and a label at every purchase, and below
-/// it the income of each minute by source.
+/// The run as a picture: cash over game time with a mark at every purchase and a label at each
+/// (only at the unlocks once there are more than <see cref="MaxLabels"/>), and below it the income
+/// of each minute by source.
 /// </summary>
 public static class ReportPlot
 {
     public const int Width = 1400;
     public const int Height = 1000;
+
+    /// <summary>Purchases that still leave their labels readable; an hour's play has about a hundred.</summary>
+    public const int MaxLabels = 40;
 
     public static void Save(string pngPath, EconomyRecorder recorder, IReadOnlyList<string> sources)
     {
@@ -29,8 +33,11 @@ public static class ReportPlot
         line.LegendText = "cash in hand";
         line.LineWidth = 2;
         var top = cash.Length > 0 ? cash.Max() : 1.0;
+        var named = recorder.Purchases.Count <= MaxLabels
+            ? recorder.Purchases.ToList()
+            : recorder.Purchases.Where(p => p.Kind == PurchaseKind.Unlock).ToList();
         // Each label gets its own height, so purchases close together stay readable.
-        var step = Math.Min(0.07, 0.9 / Math.Max(1, recorder.Purchases.Count));
+        var step = Math.Min(0.07, 0.9 / Math.Max(1, named.Count));
         var i = 0;
         foreach (var p in recorder.Purchases)
         {
@@ -41,6 +48,7 @@ public static class ReportPlot
             mark.Color = color.WithAlpha(0.35);
             mark.LinePattern = LinePattern.Dashed;
             plot.Add.Marker(x, y, MarkerShape.FilledCircle, 9, color);
+            if (!named.Contains(p)) continue;
             var label = plot.Add.Text($"{p.Label} ({p.Price:0})", x, top * (1.1 - step * i++));
             label.LabelFontSize = 13;
             label.LabelFontColor = color;
@@ -57,7 +65,9 @@ public static class ReportPlot
         plot.Axes.Right.Label.Text = "star level";
         plot.Axes.SetLimitsY(0, Math.Max(2, levels.DefaultIfEmpty(1).Max()) + 0.5, plot.Axes.Right);
         plot.ShowLegend(Alignment.UpperLeft);
-        plot.Title("Cash and star level over game time (marks: unlocks purple, upgrades teal)");
+        plot.Title(named.Count == recorder.Purchases.Count
+            ? "Cash and star level over game time (marks: unlocks purple, upgrades teal)"
+            : "Cash and star level over game time (marks: unlocks purple and named, upgrades teal)");
         plot.XLabel("game minutes");
         plot.YLabel("cash");
     }
