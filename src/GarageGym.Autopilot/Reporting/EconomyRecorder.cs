@@ -5,6 +5,7 @@ using GarageGym.Game.Core.Triggers;
 using GarageGym.Game.Economy.Payments;
 using GarageGym.Game.Gym.Arrivals;
 using GarageGym.Game.Gym.Customers;
+using GarageGym.Game.People.Agents;
 using GarageGym.Game.People.Desks;
 using GarageGym.Runtime.Scene;
 
@@ -186,14 +187,15 @@ public sealed class EconomyRecorder
             bay.RepairableExitEvent += _ => m_CarsServed++;
         }
         m_SawVipArrivals |= m_World.FindAll<VIPCustomersSpawner>().Count > 0;
-        // A VIP lives a minute or two; one that turns to leave was served (it pays just before).
+        // A VIP lives a minute or two; one that turns to leave from its checkout was served (it pays
+        // just before); one that gave up on its order leaves from elsewhere.
         foreach (var vip in m_World.FindAll<GymCustomerState_CheckOut_VIP>())
         {
             if (vip.GetComponent<GymCustomer>() is not { } customer || !m_Vips.Add(customer)) continue;
             void OnLeaving(GymCustomer c)
             {
                 c.LeavingTheGymEvent -= OnLeaving;
-                m_VipsServed++;
+                if (c.GetComponent<AgentStateMachine>()?.CurrentState is GymCustomerState_CheckOut_VIP) m_VipsServed++;
             }
             customer.LeavingTheGymEvent += OnLeaving;
         }

@@ -11,7 +11,9 @@ namespace GarageGym.Runtime.UI;
 /// that ride on the world (an element with a world anchor, and all under it) lie beneath every
 /// screen-fixed element whatever their canvas, so a price tag never covers the money counter;
 /// a label that reaches under a screen-fixed element is faded to <see cref="CoveredLabelAlpha"/>
-/// so the world stays readable around the display.
+/// so the world stays readable around the display. Where two world labels cross on the screen, the
+/// one behind fades the same way and is drawn under the other, so the one in front reads cleanly;
+/// behind means on a canvas of lower sort order, or on the same order, farther from the camera.
 /// </summary>
 internal sealed class UiLayout
 {
@@ -22,13 +24,16 @@ internal sealed class UiLayout
     private readonly List<LaidOutGraphic> m_Graphics = new();
     private readonly List<LaidOutGraphic> m_WorldGraphics = new();
     private readonly List<LaidOutGraphic> m_ScreenGraphics = new();
-    private readonly List<(int Start, int End)> m_WorldLabels = new();
+    private readonly List<WorldLabel> m_WorldLabels = new();
+    private readonly List<LaidOutGraphic> m_Reordered = new();
+    private readonly List<int> m_FrontFirst = new();
     private readonly Dictionary<UiGraphic, Button> m_TintedBy = new(ReferenceEqualityComparer.Instance);
     private readonly List<Canvas> m_Ordered = new();
     private Vector2 m_Screen;
     private long m_Frame;
     private MainCamera? m_Camera;
     private bool m_CameraLooked;
+    private int m_SortOrder;
 
     public UiLayout(GameWorld world)
     {
@@ -56,27 +61,108 @@ internal sealed class UiLayout
         SortBySortOrder(canvases);
         foreach (var canvas in m_Ordered)
             if (canvas.IsActiveAndEnabled) LayOutCanvas(canvas);
-        FadeLabelsUnderTheDisplay();
+        FadeCoveredLabels();
         m_Graphics.AddRange(m_WorldGraphics);
         m_Graphics.AddRange(m_ScreenGraphics);
     }
 
-    private void FadeLabelsUnderTheDisplay()
+    // Front to back, so a label steps back only for one that still reads in full: of a row of
+    // signs each crossing the next, every other one stays readable rather than only the front one.
+    // A label its own group already dims (one stepping back for the player) pushes nothing back.
+    private void FadeCoveredLabels()
     {
-        foreach (var (start, end) in m_WorldLabels)
+        SortFrontToBack();
+        var anyFaded = false;
+        for (var f = 0; f < m_FrontFirst.Count; f++)
         {
-            if (!UnderTheDisplay(start, end)) continue;
-            for (var i = start; i < end; i++)
+            var l = m_FrontFirst[f];
+            var label = m_WorldLabels[l];
+            if (!UnderTheDisplay(label) && !BehindAReadLabel(label, f)) continue;
+            m_WorldLabels[l] = label with { Faded = true };
+            anyFaded = true;
+            for (var i = label.Start; i < label.End; i++)
                 m_WorldGraphics[i] = m_WorldGraphics[i] with { Alpha = m_WorldGraphics[i].Alpha * CoveredLabelAlpha };
+        }
+        if (anyFaded || AnyDimmed()) DrawFadedLabelsFirst();
+    }
+
+    private bool AnyDimmed()
+    {
+        foreach (var label in m_WorldLabels)
+            if (label.Dimmed) return true;
+        return false;
+    }
+
+    // An insertion sort: a few dozen labels, sorted again every frame without a comparer to allocate.
+    private void SortFrontToBack()
+    {
+        m_FrontFirst.Clear();
+        for (var l = 0; l < m_WorldLabels.Count; l++)
+        {
+            var at = m_FrontFirst.Count;
+            while (at > 0 && InFront(l, m_FrontFirst[at - 1])) at--;
+            m_FrontFirst.Insert(at, l);
         }
     }
 
-    private bool UnderTheDisplay(int start, int end)
+    // On a canvas of higher order, or on the same order nearer the camera; equally near (twins on
+    // one anchor), the later one, as it is drawn over the other.
+    private bool InFront(int a, int b)
     {
-        for (var i = start; i < end; i++)
+        var (la, lb) = (m_WorldLabels[a], m_WorldLabels[b]);
+        if (la.SortOrder != lb.SortOrder) return la.SortOrder > lb.SortOrder;
+        if (la.Depth != lb.Depth) return la.Depth < lb.Depth;
+        return a > b;
+    }
+
+    private bool BehindAReadLabel(WorldLabel label, int frontIndex)
+    {
+        for (var f = 0; f < frontIndex; f++)
+            if (m_WorldLabels[m_FrontFirst[f]] is { Faded: false, Dimmed: false } front && Overlap(label.Bounds, front.Bounds)) return true;
+        return false;
+    }
+
+    private bool UnderTheDisplay(WorldLabel label)
+    {
+        for (var i = label.Start; i < label.End; i++)
             for (var j = 0; j < m_ScreenGraphics.Count; j++)
                 if (Overlap(m_WorldGraphics[i].Rect, m_ScreenGraphics[j].Rect)) return true;
         return false;
+    }
+
+    // The faded and dimmed labels go under the rest, each side keeping its order, so a faded label
+    // never lies over the one it stepped back for.
+    private void DrawFadedLabelsFirst()
+    {
+        m_Reordered.Clear();
+        CopyLabels(faded: true);
+        CopyLabels(faded: false);
+        m_WorldGraphics.Clear();
+        m_WorldGraphics.AddRange(m_Reordered);
+    }
+
+    private void CopyLabels(bool faded)
+    {
+        foreach (var label in m_WorldLabels)
+            if ((label.Faded || label.Dimmed) == faded)
+                for (var i = label.Start; i < label.End; i++) m_Reordered.Add(m_WorldGraphics[i]);
+    }
+
+    /// <summary>The box round a label's visible graphics (empty when none shows), and whether its groups dim all of them.</summary>
+    private (UiRect Bounds, bool Dimmed) Bounds(int start, int end)
+    {
+        var dimmed = true;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (var i = start; i < end; i++)
+        {
+            var g = m_WorldGraphics[i];
+            dimmed &= g.Alpha < 1f;
+            if (g.Alpha <= 0f || g.Rect.Width <= 0f || g.Rect.Height <= 0f) continue;
+            min = Vector2.Min(min, g.Rect.Position);
+            max = Vector2.Max(max, new Vector2(g.Rect.Right, g.Rect.Bottom));
+        }
+        return (min.X > max.X ? default : UiRect.FromPositionSize(min, max - min), dimmed);
     }
 
     private static bool Overlap(UiRect a, UiRect b) =>
@@ -102,6 +188,7 @@ internal sealed class UiLayout
         var scale = canvas.ScaleFor(m_Screen);
         var screen = new UiRect(0f, 0f, m_Screen.X, m_Screen.Y);
         canvas.GetComponent<RectTransform>()?.LayOutAsRoot(screen, scale, m_Frame);
+        m_SortOrder = canvas.sortOrder;
         Visit(canvas.SceneObject, screen, new Vector2(scale), new GroupState(1f, true, true), isRoot: true, onWorld: false);
     }
 
@@ -150,7 +237,12 @@ internal sealed class UiLayout
         for (var i = 0; i < children.Count; i++)
             Visit(children[i].SceneObject, rect, scale, group, isRoot: false, onWorld);
 
-        if (startsLabel && m_WorldGraphics.Count > labelStart) m_WorldLabels.Add((labelStart, m_WorldGraphics.Count));
+        if (startsLabel && m_WorldGraphics.Count > labelStart)
+        {
+            var depth = o.GetComponent<WorldAnchor>()!.ScreenPoint.Z;
+            var (bounds, dimmed) = Bounds(labelStart, m_WorldGraphics.Count);
+            m_WorldLabels.Add(new WorldLabel(labelStart, m_WorldGraphics.Count, bounds, dimmed, m_SortOrder, depth, false));
+        }
     }
 
     /// <summary>Lays out one element; false when it is hidden for this pass.</summary>
@@ -187,6 +279,8 @@ internal sealed class UiLayout
         }
         return m_Camera;
     }
+
+    private readonly record struct WorldLabel(int Start, int End, UiRect Bounds, bool Dimmed, int SortOrder, float Depth, bool Faded);
 
     private readonly record struct GroupState(float Alpha, bool Interactable, bool BlocksRaycasts);
 }

@@ -35,6 +35,8 @@ public sealed class UiLayoutWorldLabelTests
         return label;
     }
 
+    private static Image TextOf(Image label) => label.SceneObject.Transform.Children[0].SceneObject.GetComponent<Image>()!;
+
     private static List<string> DrawOrder(UiTestScene scene) =>
         scene.Ui.BuildDrawList().Select(c => c.Source.SceneObject.Name).ToList();
 
@@ -69,6 +71,74 @@ public sealed class UiLayoutWorldLabelTests
         Assert.Equal(expected, scene.CommandOf(label).Color.A, 3);
         Assert.Equal(expected, scene.CommandOf(text).Color.A, 3);
         Assert.Equal(1f, scene.CommandOf(scene.World.Find("Hud/Counter")!.GetComponent<Image>()!).Color.A, 3);
+    }
+
+    // A pad's sign on the floor and a shelf's count behind it, on one canvas unless the count's own
+    // canvas is drawn over the rest.
+    [Theory]
+    [InlineData(0f, 0, "Count")]    // the count straight behind the sign: the farther one steps back
+    [InlineData(0f, 3, "Sign")]     // the count on a canvas of higher order is in front, however far
+    [InlineData(5f, 0, null)]       // the count off to the side: nothing crosses, both read in full
+    public void Of_two_world_labels_that_cross_the_one_behind_fades_and_draws_under_the_other(float countX, int countOrder, string? faded)
+    {
+        var scene = Scene();
+        var pads = Canvas(scene, "Pads");
+        var shelves = countOrder == 0 ? pads : Canvas(scene, "Shelves", countOrder);
+        // The count is listed first, so it would be drawn under the sign anyway if it were not behind.
+        var count = WorldLabel(scene, shelves, "Count", new Vector3(countX, 0f, 10f));
+        var sign = WorldLabel(scene, pads, "Sign", Vector3.Zero);
+
+        var order = DrawOrder(scene);
+
+        foreach (var (label, name) in new[] { (count, "Count"), (sign, "Sign") })
+        {
+            var expected = name == faded ? UiLayout.CoveredLabelAlpha : 1f;
+            Assert.Equal(expected, scene.CommandOf(label).Color.A, 3);
+            Assert.Equal(expected, scene.CommandOf(TextOf(label)).Color.A, 3);
+        }
+        if (faded is not null) Assert.Equal(faded, order[0]);
+    }
+
+    [Fact]
+    public void In_a_row_of_labels_each_crossing_the_next_only_those_behind_a_label_that_reads_fade()
+    {
+        var scene = Scene();
+        var pads = Canvas(scene, "Pads");
+        // 120 px wide, 100 px apart on the screen, each a step farther than the one before.
+        var back = WorldLabel(scene, pads, "Back", new Vector3(12f, 0f, 20f));
+        var middle = WorldLabel(scene, pads, "Middle", new Vector3(4f, 0f, 10f));
+        var front = WorldLabel(scene, pads, "Front", Vector3.Zero);
+
+        Assert.Equal(1f, scene.CommandOf(front).Color.A, 3);
+        Assert.Equal(UiLayout.CoveredLabelAlpha, scene.CommandOf(middle).Color.A, 3);
+        Assert.Equal(1f, scene.CommandOf(back).Color.A, 3);
+    }
+
+    [Fact]
+    public void A_label_its_own_group_dims_pushes_nothing_back_and_draws_under_the_one_behind()
+    {
+        var scene = Scene();
+        var pads = Canvas(scene, "Pads");
+        var sign = WorldLabel(scene, pads, "Sign", Vector3.Zero);
+        var count = WorldLabel(scene, pads, "Count", new Vector3(0f, 0f, 10f));
+        // Stepping back for the player, say.
+        sign.SceneObject.AddComponent<CanvasGroup>().alpha = 0.55f;
+
+        Assert.Equal(1f, scene.CommandOf(count).Color.A, 3);
+        Assert.Equal(0.55f, scene.CommandOf(sign).Color.A, 3);
+        Assert.Equal(["Sign", "SignText", "Count", "CountText"], DrawOrder(scene));
+    }
+
+    [Fact]
+    public void A_label_both_behind_another_and_under_the_display_fades_once()
+    {
+        var scene = Scene();
+        var hud = Canvas(scene, "Hud");
+        scene.Image(hud, "Counter", 400f, 0f, 200f, 60f);
+        var far = WorldLabel(scene, hud, "Far", new Vector3(0f, 19f, 10f));
+        WorldLabel(scene, hud, "Near", new Vector3(0f, 9.5f, 0f));
+
+        Assert.Equal(UiLayout.CoveredLabelAlpha, scene.CommandOf(far).Color.A, 3);
     }
 
     [Fact]

@@ -10,7 +10,8 @@ namespace GarageGym.Game.Gym.Arrivals;
 
 /// <summary>
 /// Sends one VIP at a time: the next comes an interval after the previous one's exercises are
-/// over. A VIP goes to any open room; while no room is open it waits for one.
+/// over, or after it went home without them. A VIP goes to any open room; while no room is open it
+/// waits for one.
 /// </summary>
 /// <remarks>
 /// Scene data: <c>m_SpawnInterval</c> (30..60 s); <c>m_GymVIPCustomersTemplatesHolder</c> (required);
@@ -45,12 +46,15 @@ public sealed class VIPCustomersSpawner : Component, IContentValidation
             if (CreateOneCustomer() is not { } vip) continue;
             m_IsVIPActive = true;
             CurrentVIP = vip;
+            // Its turn ends with its exercises, or when it goes home without them (it gave up).
             void OnDone(GymCustomer c)
             {
                 c.ExercizingCompletedEvent -= OnDone;
+                c.LeavingTheGymEvent -= OnDone;
                 m_IsVIPActive = false;
             }
             vip.ExercizingCompletedEvent += OnDone;
+            vip.LeavingTheGymEvent += OnDone;
         }
     }
 

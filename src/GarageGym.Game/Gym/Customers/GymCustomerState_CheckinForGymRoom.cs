@@ -10,15 +10,15 @@ namespace GarageGym.Game.Gym.Customers;
 /// Lines up at the check-in desk; at the front, waits for a free room and takes it, checks in once
 /// somebody works the desk, pays a fifth of the visit's cost in bills onto the desk's money and
 /// leaves the line. A room is free once its last visitor's mess is cleaned, so the wait for one is
-/// the player's to end: it shows over the visitor's head, and a visitor who waited too long goes
-/// home without a visit, having paid nothing.
+/// the player's to end: it shows over the head of the visitor at the front, and a visitor who has
+/// stood in the line too long without a room goes home without a visit, having paid nothing.
 /// </summary>
 /// <remarks>
 /// Scene data: <c>m_GymRoomsHolder</c> (required); <c>m_StackableMoneyTemplate</c> (required) one
 /// bill; <c>m_PaymentPoint</c> (none: the visitor); <c>OnCheckinCompletedNextState</c> (required);
 /// <c>m_WaitingForRoomContent</c> (none) shown while the visitor waits for a free room;
-/// <c>m_RoomGiveUpTime</c> (180 s) that wait before the visitor gives up; <c>OnGaveUpNextState</c>
-/// (none: it waits for good) where it goes then.
+/// <c>m_RoomGiveUpTime</c> (180 s) in the line, from joining it, before a visitor without a room
+/// gives up; <c>OnGaveUpNextState</c> (none: it waits for good) where it goes then.
 /// </remarks>
 public sealed class GymCustomerState_CheckinForGymRoom : GymCustomerState
 {
@@ -55,18 +55,24 @@ public sealed class GymCustomerState_CheckinForGymRoom : GymCustomerState
             yield return Wait.Seconds(1f);
             yield break;
         }
+        // A pass begun again after a disable keeps the room it already took.
+        var holdsRoom = customer.GymRoom is not null && customer.HoldsRoomReservation;
+        // Counted from joining the line, so those behind a visitor waiting for a room wait no longer.
+        var giveUpAt = World.Clock.Time + m_RoomGiveUpTime;
+        bool TooLong() => !holdsRoom && OnGaveUpNextState is not null && World.Clock.Time >= giveUpAt;
         customer.SetActivity("queueing at check-in");
         yield return WalkTo(JoinQueue(queue));
-        yield return Wait.Until(() => mover.ReachedToDestinationAndDir() && queue.GetMyIndexInQueue(mover) <= 0);
-        // A pass begun again after a disable keeps the room it already took.
-        if (customer.GymRoom is null || !customer.HoldsRoomReservation)
+        yield return Wait.Until(() => (mover.ReachedToDestinationAndDir() && queue.GetMyIndexInQueue(mover) <= 0) || TooLong());
+        if (!holdsRoom)
         {
-            customer.SetActivity(WaitingForRoom);
-            m_WaitingForRoomContent?.SetActive(true);
-            var giveUpAt = World.Clock.Time + m_RoomGiveUpTime;
-            yield return Wait.Until(() => m_GymRoomsHolder.HasEmptyStation || (OnGaveUpNextState is not null && World.Clock.Time >= giveUpAt));
-            m_WaitingForRoomContent?.SetActive(false);
-            if (!m_GymRoomsHolder.HasEmptyStation)
+            if (!TooLong())
+            {
+                customer.SetActivity(WaitingForRoom);
+                m_WaitingForRoomContent?.SetActive(true);
+                yield return Wait.Until(() => m_GymRoomsHolder.HasEmptyStation || TooLong());
+                m_WaitingForRoomContent?.SetActive(false);
+            }
+            if (!m_GymRoomsHolder.HasEmptyStation || queue.GetMyIndexInQueue(mover) > 0)
             {
                 queue.LeaveWaitingPosition(mover);
                 ChangeState(OnGaveUpNextState!);

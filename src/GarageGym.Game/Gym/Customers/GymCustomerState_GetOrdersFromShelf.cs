@@ -1,4 +1,5 @@
 using System.Collections;
+using GarageGym.Game.CarShop.Orders;
 using GarageGym.Game.People.Agents;
 using GarageGym.Game.People.Shopping;
 using GarageGym.Runtime.Content;
@@ -15,7 +16,9 @@ namespace GarageGym.Game.Gym.Customers;
 /// <remarks>
 /// Scene data: <c>m_MoveToOrderProviderState</c> (required) lines up at a shelf;
 /// <c>m_GetOrdersFromProvider</c> (required) takes the items into the VIP's stack;
-/// <c>OnOrdersProvidedNextState</c> (required). An order no shelf offers is waited for until a shelf does.
+/// <c>OnOrdersProvidedNextState</c> (required). An order no shelf offers, or a shelf nobody stocks,
+/// is waited for; <c>m_GiveUpTime</c> (180 s) bounds the whole fetch, after which the VIP leaves
+/// the line for <c>OnGaveUpNextState</c> (none: it waits for good).
 /// </remarks>
 public sealed class GymCustomerState_GetOrdersFromShelf : GymCustomerState, IContentValidation
 {
@@ -24,6 +27,10 @@ public sealed class GymCustomerState_GetOrdersFromShelf : GymCustomerState, ICon
     [Serialized] internal AgentState_MoveToOrdersProvider_Base? m_MoveToOrderProviderState;
     [Serialized] internal AgentState_GetOrdersFromProvider_Base? m_GetOrdersFromProvider;
     [Serialized] internal AgentState? OnOrdersProvidedNextState;
+    [Serialized, ValueRange(0)] internal float m_GiveUpTime = 180f;
+    [Serialized] internal AgentState? OnGaveUpNextState;
+
+    private OrderProvider? m_Provider;
 
     protected override void OnInit()
     {
@@ -35,17 +42,32 @@ public sealed class GymCustomerState_GetOrdersFromShelf : GymCustomerState, ICon
     public override IEnumerator OnUpdateRoutine()
     {
         var customer = Customer;
+        var giveUpAt = World.Clock.Time + m_GiveUpTime;
         foreach (var order in customer.GymOrders)
         {
             customer.SetActivity("fetching an order");
-            CarShop.Orders.OrderProvider? provider;
-            while ((provider = order.GetOrderProvider(World)) is null) yield return Wait.Seconds(NoShelfRetry);
-            if (m_MoveToOrderProviderState is not null) yield return m_MoveToOrderProviderState.OnUpdateRoutine(provider);
-            if (m_GetOrdersFromProvider is not null) yield return m_GetOrdersFromProvider.OnUpdateRoutine(order, provider);
-            if (m_AgentMover is { } mover) provider.WaitingQueue?.LeaveWaitingPosition(mover);
+            var fetch = StartRoutine(Fetch(order));
+            yield return Wait.Until(() => fetch.IsDone || (OnGaveUpNextState is not null && World.Clock.Time >= giveUpAt));
+            if (fetch.IsDone) continue;
+            // The shelf stayed empty (or there is none) for too long: out of the line and home.
+            StopRoutine(fetch);
+            if (m_AgentMover is { } mover) m_Provider?.WaitingQueue?.LeaveWaitingPosition(mover);
+            m_Provider = null;
+            ChangeState(OnGaveUpNextState!);
+            yield break;
         }
         if (OnOrdersProvidedNextState is not null) ChangeState(OnOrdersProvidedNextState);
         else yield return Wait.NextFrame;
+    }
+
+    private IEnumerator Fetch(SingleOrder order)
+    {
+        while ((m_Provider = order.GetOrderProvider(World)) is null) yield return Wait.Seconds(NoShelfRetry);
+        var provider = m_Provider;
+        if (m_MoveToOrderProviderState is not null) yield return m_MoveToOrderProviderState.OnUpdateRoutine(provider);
+        if (m_GetOrdersFromProvider is not null) yield return m_GetOrdersFromProvider.OnUpdateRoutine(order, provider);
+        if (m_AgentMover is { } mover) provider.WaitingQueue?.LeaveWaitingPosition(mover);
+        m_Provider = null;
     }
 
     public IEnumerable<(string Field, string Message)> ValidateContent()

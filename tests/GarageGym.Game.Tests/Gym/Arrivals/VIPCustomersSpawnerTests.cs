@@ -53,16 +53,30 @@ public sealed class VIPCustomersSpawnerTests : IDisposable
         m_World.RunFor(0.2f);
         var first = Assert.IsType<GymCustomer>(spawner.CurrentVIP);
 
-        // Leaving the building is not what ends a VIP's turn; its exercises are.
-        m_World.RunFor(5f);
-        first.OnLeavingTheGym();
         m_World.RunFor(5f);
         Assert.Same(first, spawner.CurrentVIP);
 
+        // The interval runs from the end of its exercises, not from its walk out after them.
         first.OnExercisingCompleted();
-        m_World.RunFor(1.9f);
+        m_World.RunFor(1f);
+        first.OnLeavingTheGym();
+        m_World.RunFor(0.9f);
         Assert.Same(first, spawner.CurrentVIP);
         m_World.RunFor(0.2f);
         Assert.NotSame(first, spawner.CurrentVIP);
+    }
+
+    [Fact]
+    public void A_vip_that_goes_home_without_its_exercises_ends_its_turn_too()
+    {
+        m_World.Room(m_Holder, places: 0);
+        var spawner = Spawner(interval: 2f);
+        m_World.RunUntil(() => spawner.CurrentVIP is not null, 3f);
+        var first = spawner.CurrentVIP!;
+
+        // It gave up on an order nobody put on the shelf.
+        first.OnLeavingTheGym();
+        Assert.False(spawner.IsVIPActive);
+        m_World.RunUntil(() => !ReferenceEquals(spawner.CurrentVIP, first), 2.5f, "the next VIP comes an interval later");
     }
 }

@@ -63,7 +63,7 @@ public sealed class GymCustomerState_GetOrdersFromShelfTests : IDisposable
         return (provider, shelf, queue);
     }
 
-    private (GymCustomer Vip, StackManager Carried, Arrived Next) Vip(int wants)
+    private (GymCustomer Vip, StackManager Carried, Arrived Next, Arrived GaveUp) Vip(int wants, float giveUpTime = 180f)
     {
         var vip = GameWorld.CreateDetached("VIP");
         vip.Add<NavAgent>(n => n.speed = 4f);
@@ -73,23 +73,26 @@ public sealed class GymCustomerState_GetOrdersFromShelfTests : IDisposable
         var walk = vip.Add<AgentState_MoveToOrdersProvider>();
         var take = vip.Add<AgentState_GetOrdersFromProvider>(t => t.m_AgentStackHolder = carry);
         var next = vip.Add<Arrived>();
+        var gaveUp = vip.Add<Arrived>();
         var fetch = vip.Add<GymCustomerState_GetOrdersFromShelf>(f =>
         {
             f.m_MoveToOrderProviderState = walk;
             f.m_GetOrdersFromProvider = take;
             f.OnOrdersProvidedNextState = next;
+            f.OnGaveUpNextState = gaveUp;
+            f.m_GiveUpTime = giveUpTime;
         });
         vip.Add<AgentStateMachine>(m => { m.initialState = fetch; m.AgentMover = mover; });
         customer.GymOrders.Add(new SingleOrder(Dumbbell, wants));
         m_World.Adopt(vip);
-        return (customer, carry, next);
+        return (customer, carry, next, gaveUp);
     }
 
     [Fact]
     public void A_vip_lines_up_at_the_shelf_takes_what_it_ordered_leaves_the_line_and_goes_on()
     {
         var (provider, shelf, queue) = Shelf(new Vector3(6f, 0f, 6f), dumbbells: 3);
-        var (vip, carried, next) = Vip(wants: 2);
+        var (vip, carried, next, _) = Vip(wants: 2);
 
         m_World.RunUntil(() => next.Entered, 20f, "the VIP has its dumbbells and goes on");
 
@@ -103,12 +106,31 @@ public sealed class GymCustomerState_GetOrdersFromShelfTests : IDisposable
     [Fact]
     public void With_no_shelf_offering_the_item_the_vip_waits_and_fetches_once_one_exists()
     {
-        var (_, carried, next) = Vip(wants: 1);
+        var (_, carried, next, _) = Vip(wants: 1);
         m_World.RunFor(3f);
         Assert.False(next.Entered);
 
         Shelf(new Vector3(-4f, 0f, 5f), dumbbells: 1);
         m_World.RunUntil(() => next.Entered, 20f, "the VIP fetches from the new shelf");
         Assert.Equal(1, carried.ItemsCount(Dumbbell));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_vip_whose_order_is_not_on_any_shelf_in_time_leaves_the_line_and_gives_up(bool emptyShelf)
+    {
+        var queue = emptyShelf ? Shelf(new Vector3(6f, 0f, 6f), dumbbells: 0).Queue : null;
+        var (_, carried, next, gaveUp) = Vip(wants: 2, giveUpTime: 8f);
+
+        m_World.RunFor(7f);
+        Assert.False(gaveUp.Entered);
+        if (queue is not null) Assert.Equal(1, queue.WaitingCount);
+
+        m_World.RunFor(2f);
+        Assert.True(gaveUp.Entered);
+        Assert.False(next.Entered);
+        Assert.Equal(0, carried.ItemsCount(Dumbbell));
+        if (queue is not null) Assert.Equal(0, queue.WaitingCount);
     }
 }

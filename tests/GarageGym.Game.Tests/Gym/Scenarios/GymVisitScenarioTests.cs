@@ -40,8 +40,9 @@ public sealed class GymVisitScenarioTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void With_every_room_dirty_the_visitor_at_the_front_shows_it_and_goes_home_after_two_minutes_unless_one_is_cleaned(bool cleanedInTime)
+    public void With_every_room_dirty_the_visitor_at_the_front_shows_it_and_the_line_goes_home_after_two_minutes_unless_one_is_cleaned(bool cleanedInTime)
     {
+        const string Queueing = "queueing at check-in";
         using var game = TestGame.Start(GymDriver.OpenedGym(m_Save.Open(), wheyBar: false));
         var rooms = game.World.FindAll<GymRoom>().Where(r => r.IsActiveAndEnabled).ToList();
         var holder = rooms[0].RoomsHolder!;
@@ -51,15 +52,15 @@ public sealed class GymVisitScenarioTests : IDisposable
         var deskMoney = game.Component<StackManager>("GymEntrance/Money");
         GymCustomer? visitor = null;
 
-        game.RunUntil(() => (visitor = game.World.FindAll<GymCustomer>().FirstOrDefault(v => v.Activity == GymCustomerState_CheckinForGymRoom.WaitingForRoom)) is not null,
-            60, "a visitor reaches the front of the line and waits for a room");
-        var bubble = visitor!.Transform.Find("RoomBubble")!.SceneObject;
-        var since = game.World.Clock.Time;
+        game.RunUntil(() => (visitor = game.World.FindFirst<GymCustomer>()) is { Activity: Queueing }, 60, "a visitor joins the check-in line");
+        var joined = visitor!.ActivitySince;
+        game.RunUntil(() => visitor.Activity == GymCustomerState_CheckinForGymRoom.WaitingForRoom, 30, "the visitor reaches the front and waits for a room");
+        var bubble = visitor.Transform.Find("RoomBubble")!.SceneObject;
         Assert.True(bubble.ActiveSelf);
 
         if (cleanedInTime)
         {
-            game.RunFor(100f);
+            game.RunFor(joined + 100f - game.World.Clock.Time);
             foreach (var place in rooms[0].CurrentRoomSkin!.DirtyGymPlaces.ToList()) place.OnCleaned();
             game.RunUntil(() => visitor.GymRoom is not null, 1, "the visitor takes the cleaned room");
             Assert.Same(rooms[0], visitor.GymRoom);
@@ -67,13 +68,33 @@ public sealed class GymVisitScenarioTests : IDisposable
             game.RunUntil(() => deskMoney.StackedItems.Count > 0, 20, "the visitor checks in and pays");
             return;
         }
-        game.RunUntil(() => visitor.Activity != GymCustomerState_CheckinForGymRoom.WaitingForRoom, 130, "the visitor gives up");
-        Assert.InRange(game.World.Clock.Time - since, 119f, 121f);
+        // Nobody in the line, at its front or behind, stands there two minutes without a room.
+        var inLineSince = new Dictionary<GymCustomer, float> { [visitor] = joined };
+        var longest = 0f;
+        bool Watch()
+        {
+            foreach (var v in game.World.FindAll<GymCustomer>())
+            {
+                if (v.Activity is not (Queueing or GymCustomerState_CheckinForGymRoom.WaitingForRoom)) continue;
+                if (!inLineSince.TryGetValue(v, out var since)) inLineSince[v] = since = v.ActivitySince;
+                longest = MathF.Max(longest, game.World.Clock.Time - since);
+            }
+            return false;
+        }
+        game.RunUntil(() => Watch() || visitor.Activity is not (Queueing or GymCustomerState_CheckinForGymRoom.WaitingForRoom), 130, "the visitor gives up");
+        Assert.InRange(game.World.Clock.Time - joined, 119f, 121f);
         Assert.Equal("leaving", visitor.Activity);
         Assert.False(bubble.ActiveSelf);
         Assert.Null(visitor.GymRoom);
-        game.RunUntil(() => visitor.IsDestroyed, 60, "the visitor walks out");
+        game.RunUntil(() => Watch() || visitor.IsDestroyed, 60, "the visitor walks out");
         Assert.Empty(deskMoney.StackedItems);
+        for (var t = 0f; t < 150f; t += 0.25f)
+        {
+            game.RunFor(0.25f);
+            Watch();
+        }
+        Assert.True(inLineSince.Count >= 3, $"only {inLineSince.Count} visitors came to the line");
+        Assert.InRange(longest, 100f, 121f);
         Assert.All(rooms, r => Assert.False(r.IsReserved));
     }
 }
