@@ -29,18 +29,23 @@ internal sealed class FieldCopier
     {
         m_Type = type;
         var plain = new List<FieldInfo>();
-        var others = new List<FieldAccessor>();
+        var others = new List<FieldInfo>();
         foreach (var f in SerializedFields.Of(type))
         {
             if (IsPlain(f.FieldType)) plain.Add(f);
-            else others.Add(FieldAccessor.For(f));
+            else others.Add(f);
         }
         m_Plain = plain.ToArray();
         Others = others.ToArray();
     }
 
-    /// <summary>The fields whose values the caller copies one by one.</summary>
-    public FieldAccessor[] Others { get; }
+    /// <summary>
+    /// The fields whose values the caller copies one by one: references, lists and structs holding
+    /// references, read and written by reflection. Nothing is compiled for them: start-up copies
+    /// every kind of template at once, and a compiled reader and writer for each of their some
+    /// thousand such fields cost the first frame a tenth of a second.
+    /// </summary>
+    public FieldInfo[] Others { get; }
 
     public static FieldCopier Of(Type type) => s_ByType.GetOrAdd(type, static t => new FieldCopier(t));
 

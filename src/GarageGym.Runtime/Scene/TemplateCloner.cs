@@ -82,7 +82,7 @@ internal static class TemplateCloner
         var copier = FieldCopier.Of(from.GetType());
         copier.CopyPlain(from, to);
         foreach (var f in copier.Others)
-            f.Set(to, CopyValue(f.Get(from), f.Field.FieldType, map));
+            f.SetValue(to, CopyValue(f.GetValue(from), f.FieldType, map));
     }
 
     private static object? CopyValue(object? value, Type declared, Dictionary<object, object> map)
