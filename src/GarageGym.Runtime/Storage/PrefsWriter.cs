@@ -34,15 +34,12 @@ internal sealed class PrefsWriter : IDisposable
         m_Begin = Command(connection, "BEGIN");
         m_Commit = Command(connection, "COMMIT");
         m_Rollback = Command(connection, "ROLLBACK");
-        m_Clear = connection.CreateCommand();
-        m_Clear.CommandText = "DELETE FROM prefs";
-        m_Upsert = connection.CreateCommand();
-        m_Upsert.CommandText = "INSERT INTO prefs(key, kind, value) VALUES ($k, $t, $v) ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
+        m_Clear = Command(connection, "DELETE FROM prefs");
+        m_Upsert = Command(connection, "INSERT INTO prefs(key, kind, value) VALUES ($k, $t, $v) ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value");
         m_Key = m_Upsert.Parameters.Add("$k", SqliteType.Text);
         m_Kind = m_Upsert.Parameters.Add("$t", SqliteType.Integer);
         m_Value = m_Upsert.Parameters.Add("$v", SqliteType.Blob);
-        m_Delete = connection.CreateCommand();
-        m_Delete.CommandText = "DELETE FROM prefs WHERE key = $k";
+        m_Delete = Command(connection, "DELETE FROM prefs WHERE key = $k");
         m_DeletedKey = m_Delete.Parameters.Add("$k", SqliteType.Text);
     }
 
