@@ -72,25 +72,20 @@ internal sealed class UiLayout
     private void FadeCoveredLabels()
     {
         SortFrontToBack();
-        var anyFaded = false;
+        // A dimmed label goes under the rest too, so this pass already tells whether any has to move.
+        var anyUnder = false;
         for (var f = 0; f < m_FrontFirst.Count; f++)
         {
             var l = m_FrontFirst[f];
             var label = m_WorldLabels[l];
+            anyUnder |= label.Dimmed;
             if (!UnderTheDisplay(label) && !BehindAReadLabel(label, f)) continue;
             m_WorldLabels[l] = label with { Faded = true };
-            anyFaded = true;
+            anyUnder = true;
             for (var i = label.Start; i < label.End; i++)
                 m_WorldGraphics[i] = m_WorldGraphics[i] with { Alpha = m_WorldGraphics[i].Alpha * CoveredLabelAlpha };
         }
-        if (anyFaded || AnyDimmed()) DrawFadedLabelsFirst();
-    }
-
-    private bool AnyDimmed()
-    {
-        foreach (var label in m_WorldLabels)
-            if (label.Dimmed) return true;
-        return false;
+        if (anyUnder) DrawFadedLabelsFirst();
     }
 
     // An insertion sort: a few dozen labels, sorted again every frame without a comparer to allocate.
@@ -202,10 +197,10 @@ internal sealed class UiLayout
         var pivot = parentRect.Center;
         float rotation = 0f;
         var rt = o.GetComponent<RectTransform>();
-        var startsLabel = false;
+        WorldAnchor? anchor = null;
         if (rt is not null)
         {
-            if (!isRoot && !Place(o, rt, parentRect, parentScale, out startsLabel)) return;
+            if (!isRoot && !Place(o, rt, parentRect, parentScale, out anchor)) return;
             rect = rt.Rect;
             scale = rt.Scale;
             pivot = rt.PivotPoint;
@@ -222,7 +217,7 @@ internal sealed class UiLayout
         }
 
         // A label inside a label belongs to the outer one.
-        startsLabel &= !onWorld;
+        var startsLabel = anchor is not null && !onWorld;
         onWorld |= startsLabel;
         var into = onWorld ? m_WorldGraphics : m_ScreenGraphics;
         var labelStart = m_WorldGraphics.Count;
@@ -239,22 +234,22 @@ internal sealed class UiLayout
 
         if (startsLabel && m_WorldGraphics.Count > labelStart)
         {
-            var depth = o.GetComponent<WorldAnchor>()!.ScreenPoint.Z;
+            var depth = anchor!.ScreenPoint.Z;
             var (bounds, dimmed) = Bounds(labelStart, m_WorldGraphics.Count);
             m_WorldLabels.Add(new WorldLabel(labelStart, m_WorldGraphics.Count, bounds, dimmed, m_SortOrder, depth, false));
         }
     }
 
-    /// <summary>Lays out one element; false when it is hidden for this pass.</summary>
-    private bool Place(SceneObject o, RectTransform rt, UiRect parentRect, Vector2 parentScale, out bool onWorld)
+    /// <summary>Lays out one element; false when it is hidden for this pass. <paramref name="worldAnchor"/> is its enabled world anchor, if any, so the label it starts needs no second look.</summary>
+    private bool Place(SceneObject o, RectTransform rt, UiRect parentRect, Vector2 parentScale, out WorldAnchor? worldAnchor)
     {
-        var anchor = o.GetComponent<WorldAnchor>();
-        onWorld = anchor is { Enabled: true };
-        if (anchor is not { Enabled: true })
+        if (o.GetComponent<WorldAnchor>() is not { Enabled: true } anchor)
         {
+            worldAnchor = null;
             rt.LayOut(parentRect, parentScale, m_Frame);
             return true;
         }
+        worldAnchor = anchor;
         var camera = Camera();
         if (camera is null)
         {
