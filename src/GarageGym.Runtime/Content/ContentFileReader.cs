@@ -107,18 +107,46 @@ internal sealed class ContentFileReader
             errors.Add(file, "", "", "the file links outside the content folder; it was not read");
             return null;
         }
-        string text;
+        byte[] bytes;
         try
         {
-            text = File.ReadAllText(real);
+            bytes = File.ReadAllBytes(real);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             errors.Add(file, "", "", $"the file could not be read: {e.Message}");
             return null;
         }
-        return Parse(text, file, errors) is { } root ? new ContentFile(file, file[..^".json".Length], root) : null;
+        return (ParseUtf8(bytes) ?? Parse(Decode(bytes), file, errors)) is { } root ? new ContentFile(file, file[..^".json".Length], root) : null;
     }
+
+    /// <summary>
+    /// The root of a file of plain UTF-8 JSON, read where it lies, or null for anything else
+    /// (another encoding, bytes that are not UTF-8, malformed JSON), which is then read as text and
+    /// reported as before. The document is kept as long as the content is, so it is never disposed.
+    /// </summary>
+    private static JsonElement? ParseUtf8(byte[] bytes)
+    {
+        var start = bytes.AsSpan().StartsWith(Utf8Mark) ? Utf8Mark.Length : 0;
+        if (bytes.Length - start >= 2 && bytes[start] is 0xFE or 0xFF or 0) return null;
+        try
+        {
+            return JsonDocument.Parse(bytes.AsMemory(start), s_Options).RootElement;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    // As File.ReadAllText reads: UTF-8 unless a byte order mark names another encoding.
+    private static string Decode(byte[] bytes)
+    {
+        using var reader = new StreamReader(new MemoryStream(bytes), System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
+    }
+
+    private static ReadOnlySpan<byte> Utf8Mark => [0xEF, 0xBB, 0xBF];
 
     /// <summary>A file to read, in the order of the walk, or a problem the walk found there.</summary>
     private sealed class Entry(int folder, string? path, string? realFolder = null)
