@@ -63,7 +63,8 @@ public static class DesktopWindow
         var loadingFrames = 0;
         while (options.Loading?.Invoke() is { } stage && !Raylib.WindowShouldClose())
         {
-            LoadingScreen.Draw(renderer.Text, stage);
+            // Once the loading screen shows, the time it waits readies the scene's drawing.
+            LoadingScreen.Draw(renderer.Text, stage, loadingFrames == 1 ? renderer.WarmUp : null);
             if (++loadingFrames == 1) options.Timeline?.Mark("loading screen shown");
         }
         if (openWorld() is not { } world) return ExitCodes.Failed;
