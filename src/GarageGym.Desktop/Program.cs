@@ -1,3 +1,3 @@
 using GarageGym.Desktop.Hosting;
 
-return new GameLauncher().Run(args);
+return new GameLauncher { CompileProfileFolder = AppContext.BaseDirectory }.Run(args);

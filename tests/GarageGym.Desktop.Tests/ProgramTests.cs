@@ -62,6 +62,8 @@ public sealed class ProgramTests : IDisposable
         var commonest = pixels.GroupBy(p => p).Max(g => g.Count());
         Assert.True(commonest < pixels.Length * 0.9, "the picture is mostly one flat colour");
         Assert.True(pixels.Distinct().Count() > 100, "the picture has too few colours to be a lit scene");
+        // Written as the game exits, for the next start to compile ahead.
+        Assert.True(File.Exists(Path.Combine(AppContext.BaseDirectory, StartupCompileProfile.FileName)), "no start-up compile profile beside the program");
     }
 
     [Theory]

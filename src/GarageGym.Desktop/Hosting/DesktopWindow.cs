@@ -22,6 +22,8 @@ public static class DesktopWindow
     {
         var screenshot = options.ScreenshotPath is not null;
         NativeLog.RouteTo(log);
+        // The glyphs need no window: they are rasterised on another thread while it opens.
+        var font = Task.Run(() => FontAtlas.Rasterise(FontLocator.Find()));
         // Screenshots run unpaced on a fixed clock, so the same frame count always shows the same picture.
         Raylib.SetConfigFlags(screenshot ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, Title);
@@ -36,7 +38,7 @@ public static class DesktopWindow
             Raylib.SetWindowMinSize(320, 180);
             // Escape belongs to the game, not to an instant close that skips the quit notice.
             Raylib.SetExitKey(KeyboardKey.Null);
-            return Play(openWorld, options, log, screenshot);
+            return Play(openWorld, options, log, screenshot, font);
         }
         catch (InvalidOperationException e)
         {
@@ -50,16 +52,19 @@ public static class DesktopWindow
         }
     }
 
-    private static int Play(Func<GameWorld?> openWorld, DesktopWindowOptions options, ILogSink log, bool screenshot)
+    private static int Play(Func<GameWorld?> openWorld, DesktopWindowOptions options, ILogSink log, bool screenshot, Task<FontAtlas?> font)
     {
-        using var renderer = new SceneRenderer(new ScreenText(FontLocator.Find()));
+        ScreenText text;
+        using (var atlas = font.GetAwaiter().GetResult()) text = new ScreenText(atlas);
+        using var renderer = new SceneRenderer(text);
         if (renderer.Text.FontPath is null) log.Info("No TrueType font was found; the built-in font is used.");
         options.Timeline?.Mark("renderer ready");
         // The window is not left blank while start-up goes on elsewhere: each frame says how far it is.
         var loadingFrames = 0;
         while (options.Loading?.Invoke() is { } stage && !Raylib.WindowShouldClose())
         {
-            LoadingScreen.Draw(renderer.Text, stage);
+            // Once the loading screen shows, the time it waits readies the scene's drawing.
+            LoadingScreen.Draw(renderer.Text, stage, loadingFrames == 1 ? renderer.WarmUp : null);
             if (++loadingFrames == 1) options.Timeline?.Mark("loading screen shown");
         }
         if (openWorld() is not { } world) return ExitCodes.Failed;

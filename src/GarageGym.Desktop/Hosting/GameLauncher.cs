@@ -17,6 +17,7 @@ public sealed class GameLauncher
     private readonly TextWriter m_Out;
     private readonly TextWriter m_Error;
     private readonly ILogSink m_Log;
+    private FileStream? m_CompileProfileLock;
 
     public GameLauncher(TextWriter stdout, TextWriter stderr, ILogSink log)
     {
@@ -35,6 +36,12 @@ public sealed class GameLauncher
 
     /// <summary>Where start-up notes its stages, written to the log; kept when the environment asks for it.</summary>
     public StartupTimeline? Timeline { get; init; } = StartupTimeline.FromEnvironment();
+
+    /// <summary>
+    /// Where a window's start keeps <see cref="StartupCompileProfile"/>, beside the program for the
+    /// game itself; null (tests running the launcher in their own process) keeps none.
+    /// </summary>
+    public string? CompileProfileFolder { get; init; }
 
     /// <summary>Set up the window once it is open (input readers, canvas overlays).</summary>
     public List<Action<GameHost, Rendering.SceneRenderer>> OnWindowOpened { get; } = [WindowWiring.Standard];
@@ -79,6 +86,8 @@ public sealed class GameLauncher
 
     private int Start(CommandLineOptions options)
     {
+        // Held until the process ends: the runtime writes the profile as it exits.
+        if (options.Mode != RunMode.Headless && CompileProfileFolder is { } folder) m_CompileProfileLock = StartupCompileProfile.Start(folder);
         var timeline = Timeline;
         var loader = options.Demo ? () => new DemoContent() : LoadContent;
         var startup = new GameStartup(loader, m_Log)

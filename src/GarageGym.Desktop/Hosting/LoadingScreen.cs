@@ -16,7 +16,8 @@ public static class LoadingScreen
     private static readonly Rgba s_Background = new(0.12f, 0.13f, 0.16f, 1f);
     private static readonly Rgba s_Text = new(0.92f, 0.93f, 0.95f, 1f);
 
-    public static void Draw(ScreenText text, string stage)
+    /// <param name="alsoDraw">Drawn into the same frame after the caption, unseen (say); null draws nothing more.</param>
+    public static void Draw(ScreenText text, string stage, Action? alsoDraw = null)
     {
         // Three full stops: the loaded glyphs stop at 255, so an ellipsis would not show.
         var caption = stage + "...";
@@ -27,6 +28,7 @@ public static class LoadingScreen
             var size = text.Measure(caption, TextSize);
             var centre = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) / 2f;
             text.Draw(caption, centre - size / 2f, TextSize, s_Text);
+            alsoDraw?.Invoke();
         }
         finally
         {

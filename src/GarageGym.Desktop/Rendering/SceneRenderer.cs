@@ -143,6 +143,64 @@ public sealed unsafe class SceneRenderer : IRenderBackend, IDisposable
         Text.Dispose();
     }
 
+    /// <summary>
+    /// Draws once, behind a camera where none of it can be seen, each kind of mesh the scene's
+    /// passes draw with the material and settings each pass uses. The software rasteriser makes its
+    /// code for a shader and its settings at the first draw that needs it; drawn here while the
+    /// window waits for start-up, the level's first frame finds that made. Call inside a frame.
+    /// </summary>
+    public void WarmUp()
+    {
+        using var floor = new GpuMesh(BehindTheCamera(texCoords: true));
+        using var chunk = new GpuMesh(BehindTheCamera(colors: true));
+        var behind = GlSpace.Model(Matrix4x4.CreateTranslation(0f, 0f, 2f));
+        var box = InstanceBatch.Pack(behind, Rgba.White);
+        var disc = InstanceBatch.Pack(behind, new Rgba(0f, 0f, 0f, 0.5f));
+        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, 45f, CameraProjection.Perspective));
+        try
+        {
+            Rlgl.DisableColorBlend();
+            Raylib.DrawMesh(floor.Mesh, m_CheckerMaterial, Matrix4x4.Identity);
+            SetColor(Rgba.White);
+            Raylib.DrawMesh(chunk.Mesh, m_Material, Matrix4x4.Identity);
+            DrawOne(m_Meshes.GpuMesh(PrimitiveShape.Box, Vector3.One), box, twoSided: false);
+            DrawOne(m_Meshes.GpuMesh(PrimitiveShape.Box, Vector3.One), box, twoSided: true);
+            Rlgl.EnableColorBlend();
+            Rlgl.DisableDepthMask();
+            DrawOne(m_Meshes.SoftDisc, disc, twoSided: false);
+            DrawOne(m_Meshes.GpuMesh(PrimitiveShape.Box, Vector3.One), disc, twoSided: false);
+            DrawOne(m_Meshes.GpuMesh(PrimitiveShape.Box, Vector3.One), disc, twoSided: true);
+        }
+        finally
+        {
+            Rlgl.EnableDepthMask();
+            Rlgl.EnableBackfaceCulling();
+            Rlgl.EnableColorBlend();
+            Raylib.EndMode3D();
+        }
+    }
+
+    private void DrawOne(GpuMesh mesh, Matrix4x4 instance, bool twoSided)
+    {
+        if (twoSided) Rlgl.DisableBackfaceCulling();
+        Raylib.DrawMeshInstanced(mesh.Mesh, m_InstancedMaterial, &instance, 1);
+        if (twoSided) Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>One triangle behind a camera at the origin that looks down -Z, with what the pass's meshes carry.</summary>
+    private static MeshData BehindTheCamera(bool texCoords = false, bool colors = false)
+    {
+        var mesh = new MeshData();
+        foreach (var corner in (ReadOnlySpan<Vector3>)[new(0f, 0f, 1f), new(1f, 0f, 1f), new(0f, 1f, 1f)])
+        {
+            if (colors) mesh.AddVertex(corner, Vector3.UnitZ, Rgba.White);
+            else mesh.AddVertex(corner, Vector3.UnitZ);
+            if (texCoords) mesh.TexCoords.Add(Vector2.Zero);
+        }
+        mesh.AddTriangle(0, 1, 2);
+        return mesh;
+    }
+
     private static Camera3D ToCamera(CameraView view)
     {
         var forward = Vector3.Transform(Mathx.Forward, view.Rotation);

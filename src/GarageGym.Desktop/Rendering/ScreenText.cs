@@ -6,29 +6,27 @@ namespace GarageGym.Desktop.Rendering;
 
 /// <summary>
 /// Text in screen pixels with the system's TrueType font, or the library's own pixel font when
-/// none was found. Glyphs 32 to 255 are loaded, so accented Latin letters show.
+/// none was found. Glyphs 32 to 255 are loaded, so accented Latin letters show. The interface's
+/// panels, icons and texts share one texture: flat shapes are drawn from the white patch below the
+/// glyphs (<see cref="FontAtlas"/>), so the library draws them in one batch instead of starting a
+/// new one at every switch between a shape and a text. The library's own pixel font has such a
+/// patch already.
 /// </summary>
 public sealed class ScreenText : IDisposable
 {
-    public const int LoadedSize = 48;
-
     private readonly bool m_OwnsFont;
 
-    public ScreenText(string? fontPath)
+    /// <param name="atlas">The rasterised font, uploaded here; null, or one whose texture cannot be made, leaves the built-in font.</param>
+    public ScreenText(FontAtlas? atlas)
     {
-        if (fontPath is not null)
+        if (atlas?.Upload() is { } font)
         {
-            var codepoints = Enumerable.Range(32, 255 - 32 + 1).ToArray();
-            var font = Raylib.LoadFontEx(fontPath, LoadedSize, codepoints, codepoints.Length);
-            if (Raylib.IsFontValid(font) && font.GlyphCount > 0)
-            {
-                font.Texture = WithWhitePatch(font.Texture);
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-                Font = font;
-                m_OwnsFont = true;
-                FontPath = fontPath;
-                return;
-            }
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            Raylib.SetShapesTexture(font.Texture, atlas.WhitePatch);
+            Font = font;
+            m_OwnsFont = true;
+            FontPath = atlas.Path;
+            return;
         }
         Font = Raylib.GetFontDefault();
     }
@@ -49,28 +47,6 @@ public sealed class ScreenText : IDisposable
         // Shapes go back to the library's own white pixel before the atlas they were drawn from is freed.
         Raylib.SetShapesTexture(default, default);
         Raylib.UnloadFont(Font);
-    }
-
-    /// <summary>
-    /// The glyph atlas with a white patch added below it, which flat shapes are then drawn from:
-    /// the interface's panels, icons and texts share one texture, so the library draws them in one
-    /// batch instead of starting a new one at every switch between a shape and a text. The library's
-    /// own pixel font has such a patch already.
-    /// </summary>
-    private static Texture2D WithWhitePatch(Texture2D atlas)
-    {
-        const int patch = 4;
-        var image = Raylib.LoadImageFromTexture(atlas);
-        var height = image.Height;
-        Raylib.ImageResizeCanvas(ref image, image.Width, height + patch, 0, 0, Color.Blank);
-        Raylib.ImageDrawRectangle(ref image, 0, height, patch, patch, Color.White);
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        if (!Raylib.IsTextureValid(texture)) return atlas;
-        Raylib.UnloadTexture(atlas);
-        // The inner part only, so filtering never reaches the glyphs' edge beside it.
-        Raylib.SetShapesTexture(texture, new Rectangle(1, height + 1, patch - 2, patch - 2));
-        return texture;
     }
 
     private float Spacing(float size) => m_OwnsFont ? 0f : size / 10f;

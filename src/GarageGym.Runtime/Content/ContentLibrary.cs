@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using System.Text.Json;
 using GarageGym.Runtime.Scene;
@@ -12,9 +13,6 @@ namespace GarageGym.Runtime.Content;
 /// </summary>
 public sealed class ContentLibrary : ISceneSource, IContentTargets
 {
-    private const int RootsPerShare = 8;
-    private const int MostShares = 4;
-
     private readonly ContentErrors m_LoadErrors;
     private readonly Dictionary<string, ContentFile> m_Scenes = new(StringComparer.Ordinal);
     private readonly AssetLibrary m_Assets;
@@ -22,7 +20,7 @@ public sealed class ContentLibrary : ISceneSource, IContentTargets
     private readonly ObjectBuilder m_Builder;
     private readonly ValueReader m_Values;
     private readonly System.Runtime.CompilerServices.ConditionalWeakTable<Component, Component> m_Originals = new();
-    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, Task<(List<SceneObject> Roots, ContentErrors Errors)>> m_Spares = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, Task<SceneBuild?>> m_Spares = new(StringComparer.Ordinal);
 
     private ContentLibrary(string root, ContentTypes types, ContentErrors loadErrors)
     {
@@ -62,10 +60,8 @@ public sealed class ContentLibrary : ISceneSource, IContentTargets
             errors.Add(contentRoot, "", "", "the content folder does not exist");
             return new ContentLibrary(contentRoot, types(), errors);
         }
-        var reader = new ContentFileReader(contentRoot, errors);
-        var assets = reader.ReadFolder(ContentPath.AssetsFolder);
-        var templates = reader.ReadFolder(ContentPath.TemplatesFolder);
-        var scenes = reader.ReadFolder(ContentPath.ScenesFolder);
+        var read = new ContentFileReader(contentRoot, errors).ReadFolders([ContentPath.AssetsFolder, ContentPath.TemplatesFolder, ContentPath.ScenesFolder]);
+        var (assets, templates, scenes) = (read[0], read[1], read[2]);
 
         var library = new ContentLibrary(contentRoot, types(), errors);
         library.m_Assets.CreateAll(assets);
@@ -85,28 +81,26 @@ public sealed class ContentLibrary : ISceneSource, IContentTargets
     /// <summary>Builds the scene's objects without running any hook; problems go to the world's log.</summary>
     public IReadOnlyList<SceneObject> BuildScene(GameWorld world, string name)
     {
-        var (roots, errors) = m_Spares.TryRemove(name, out var spare) ? spare.GetAwaiter().GetResult() : BuildScene(name);
-        foreach (var e in errors.Items) world.Log.Error(e.ToString());
-        return roots;
+        // A build kept aside is taken once. One under check is waited for, and one that failed its
+        // check is never handed out: the scene is built again, and says its problems again.
+        var build = (m_Spares.TryRemove(name, out var spare) ? spare.GetAwaiter().GetResult() : null) ?? BuildScene(name);
+        foreach (var e in build.Errors.Items) world.Log.Error(e.ToString());
+        return build.Roots;
     }
 
     /// <summary>
     /// Starts building a copy of <paramref name="name"/> on another thread, for the next
     /// <see cref="BuildScene(GameWorld, string)"/> of it to take instead of building it then: the
     /// game asks for the level it is about to play while its window opens. A build runs no hook and
-    /// belongs to no world, so it is a plain copy like any other.
+    /// belongs to no world, so it is a plain copy like any other. A validation under way or started
+    /// later checks this same copy rather than building its own, and the copy is handed out only
+    /// once that check has passed.
     /// </summary>
     /// <returns>The build, done when the copy is ready; one already under way for the scene is returned as it is.</returns>
     public Task BuildAhead(string name)
     {
         if (!HasScene(name)) throw new ArgumentException($"There is no scene named '{name}'.", nameof(name));
-        return m_Spares.GetOrAdd(name, n => Task.Run(() => BuildScene(n)));
-    }
-
-    private (List<SceneObject> Roots, ContentErrors Errors) BuildScene(string name)
-    {
-        var errors = new ContentErrors();
-        return (BuildScene(name, errors), errors);
+        return m_Spares.GetOrAdd(name, n => Task.Run<SceneBuild?>(() => BuildScene(n)));
     }
 
     /// <summary>
@@ -116,39 +110,60 @@ public sealed class ContentLibrary : ISceneSource, IContentTargets
     public IReadOnlyList<ContentError> ValidateAll()
     {
         // Each scene is built and checked on a thread of its own while this one checks the
-        // templates and assets: they only read the finished library, and each keeps its own
-        // errors, put together in the usual order.
-        var scenes = m_Scenes.Keys.Select(name => Task.Run(() => CheckScene(name))).ToArray();
+        // templates and assets, side by side: they only read the finished library, and each keeps
+        // its own errors, put together in the usual order.
         var validator = NewValidator();
-        var rest = new ContentErrors();
-        foreach (var (file, root) in m_Templates.Built()) validator.CheckTree(root, file.File, isTemplate: true, rest);
-        foreach (var (asset, file) in m_Assets.All) validator.CheckAsset(asset, file.File, rest);
+        var scenes = m_Scenes.Keys.Select(name => Task.Run(() => CheckScene(name, validator))).ToArray();
+        var templates = m_Templates.Built().ToArray();
+        var assets = m_Assets.All.ToArray();
+        var rest = new ContentErrors[templates.Length + assets.Length];
+        Parallel.For(0, rest.Length, i =>
+        {
+            rest[i] = new ContentErrors();
+            if (i < templates.Length) validator.CheckTree(templates[i].Root, templates[i].File.File, isTemplate: true, rest[i]);
+            else validator.CheckAsset(assets[i - templates.Length].Asset, assets[i - templates.Length].File.File, rest[i]);
+        });
 
         var errors = new ContentErrors();
         errors.AddRange(m_LoadErrors.Items);
         foreach (var scene in scenes) errors.AddRange(scene.GetAwaiter().GetResult().Items);
-        errors.AddRange(rest.Items);
+        foreach (var found in rest) errors.AddRange(found.Items);
         return errors.Items;
     }
 
-    private ContentErrors CheckScene(string name)
+    private ContentErrors CheckScene(string name, ContentValidator validator)
     {
-        var file = m_Scenes[name].File;
-        var errors = new ContentErrors();
-        var roots = BuildScene(name, errors);
-        // A large scene's root objects are checked a share per thread, each share keeping its own
-        // errors, put together in the scene's order after the problems of building it.
-        var shares = Math.Clamp(roots.Count / RootsPerShare, 1, MostShares);
-        var found = new ContentErrors[shares];
-        Parallel.For(0, shares, share =>
+        // A scene built ahead for play is the one checked, so the level is built once; whoever
+        // asks for it meanwhile waits for the check, and gets it only if it passed.
+        var check = new TaskCompletionSource<SceneBuild?>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var ahead = TakeSpareForCheck(name, check.Task);
+        SceneBuild? passed = null;
+        try
         {
-            var validator = NewValidator();
-            found[share] = new ContentErrors();
-            for (var i = share * roots.Count / shares; i < (share + 1) * roots.Count / shares; i++)
-                validator.CheckTree(roots[i], file, isTemplate: false, found[share]);
-        });
-        foreach (var share in found) errors.AddRange(share.Items);
-        return errors;
+            var build = ahead?.GetAwaiter().GetResult() ?? BuildScene(name);
+            var errors = new ContentErrors();
+            errors.AddRange(build.Errors.Items);
+            // The root objects are checked side by side, each keeping its own problems, put
+            // together in the scene's order after the problems of building it.
+            var file = m_Scenes[name].File;
+            var found = new ContentErrors[build.Roots.Count];
+            Parallel.For(0, found.Length, i => validator.CheckTree(build.Roots[i], file, isTemplate: false, found[i] = new ContentErrors()));
+            foreach (var root in found) errors.AddRange(root.Items);
+            if (errors.Count == 0) passed = build;
+            return errors;
+        }
+        finally
+        {
+            check.SetResult(passed);
+        }
+    }
+
+    /// <summary>The build kept aside for <paramref name="name"/>, if any, with <paramref name="check"/> kept in its place.</summary>
+    private Task<SceneBuild?>? TakeSpareForCheck(string name, Task<SceneBuild?> check)
+    {
+        while (m_Spares.TryGetValue(name, out var spare))
+            if (m_Spares.TryUpdate(name, check, spare)) return spare;
+        return null;
     }
 
     private ContentValidator NewValidator() => new(HasScene, c => m_Originals.TryGetValue(c, out var original) ? original : null);
@@ -202,18 +217,32 @@ public sealed class ContentLibrary : ISceneSource, IContentTargets
         m_Scenes[name] = file;
     }
 
-    private List<SceneObject> BuildScene(string name, ContentErrors errors)
+    private SceneBuild BuildScene(string name)
     {
         if (!m_Scenes.TryGetValue(name, out var file)) throw new ArgumentException($"There is no scene named '{name}'.", nameof(name));
+        var errors = new ContentErrors();
         var scope = new ReadScope(file.File, errors);
-        var pending = new List<PendingFields>();
         if (file.Root.ValueKind == JsonValueKind.Object && file.Root.TryGetProperty("objects", out var objects) && objects.ValueKind == JsonValueKind.Array)
         {
-            var i = 0;
-            foreach (var json in objects.EnumerateArray())
-                scope.AddRoot(m_Builder.Build(json, null, new FieldSite(scope, "", $"objects[{i++}]"), pending));
+            // Root objects need nothing of each other until their fields are set, so each is built
+            // on whichever thread is free, and its fields are set once every root exists. Each
+            // root keeps its problems apart; they are put together in the file's order, those of
+            // building the objects before those of setting their fields, as one thread would find them.
+            var json = objects.EnumerateArray().ToArray();
+            var roots = new SceneObject[json.Length];
+            var pending = new List<PendingFields>[json.Length];
+            var built = new ContentErrors[json.Length];
+            var set = new ContentErrors[json.Length];
+            Parallel.For(0, json.Length, i =>
+            {
+                var rootScope = scope.WithErrors(built[i] = new ContentErrors());
+                roots[i] = m_Builder.Build(json[i], null, new FieldSite(rootScope, "", $"objects[{i}]"), pending[i] = new List<PendingFields>());
+            });
+            foreach (var root in roots) scope.AddRoot(root);
+            Parallel.For(0, json.Length, i => m_Builder.SetPendingFields(pending[i], scope.WithErrors(set[i] = new ContentErrors())));
+            foreach (var e in built) errors.AddRange(e.Items);
+            foreach (var e in set) errors.AddRange(e.Items);
         }
-        m_Builder.SetPendingFields(pending);
-        return scope.Roots.ToList();
+        return new SceneBuild(scope.Roots.ToList(), errors);
     }
 }

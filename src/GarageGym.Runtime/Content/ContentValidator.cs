@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using GarageGym.Runtime.Scene;
 
 namespace GarageGym.Runtime.Content;
@@ -6,12 +7,12 @@ namespace GarageGym.Runtime.Content;
 /// Checks what every component and asset holds once it is built: the marks on its fields
 /// (<see cref="FieldChecks"/>), then whatever it checks itself (<see cref="IContentValidation"/>).
 /// A copy of a template is not blamed for what its template already gets wrong: that is
-/// reported once, at the template's file.
+/// reported once, at the template's file. One validator may check several trees at once.
 /// </summary>
 internal sealed class ContentValidator(Func<string, bool> hasScene, Func<Component, Component?> originalOf)
 {
     private readonly FieldChecks m_Fields = new(hasScene);
-    private readonly Dictionary<Component, HashSet<(string, string)>> m_TemplateFaults = new(ReferenceEqualityComparer.Instance);
+    private readonly ConcurrentDictionary<Component, HashSet<(string, string)>> m_TemplateFaults = new(ReferenceEqualityComparer.Instance);
 
     public void CheckTree(SceneObject root, string file, bool isTemplate, ContentErrors errors)
     {
@@ -30,12 +31,8 @@ internal sealed class ContentValidator(Func<string, bool> hasScene, Func<Compone
         foreach (var (field, message) in Faults(asset, false)) errors.Add(file, "", field, message);
     }
 
-    private HashSet<(string, string)> TemplateFaults(Component original)
-    {
-        if (!m_TemplateFaults.TryGetValue(original, out var faults))
-            m_TemplateFaults[original] = faults = Faults(original, true).ToHashSet();
-        return faults;
-    }
+    private HashSet<(string, string)> TemplateFaults(Component original) =>
+        m_TemplateFaults.GetOrAdd(original, static (o, self) => self.Faults(o, true).ToHashSet(), this);
 
     private List<(string Field, string Message)> Faults(object target, bool inTemplate)
     {

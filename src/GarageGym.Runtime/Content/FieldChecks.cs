@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Reflection;
 using GarageGym.Runtime.Scene;
 
@@ -14,12 +15,14 @@ internal sealed class FieldChecks(Func<string, bool> hasScene)
     // Plain data inside plain data is rare; the bound only guards against a value that holds itself.
     private const int MaxDepth = 6;
 
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> s_Checked = new();
+
     /// <summary>The faults of <paramref name="target"/>; in a template, fields set where a copy is placed are not asked for.</summary>
     public IEnumerable<(string Field, string Message)> Check(object target, bool inTemplate) => Check(target, inTemplate, "", 0);
 
     private IEnumerable<(string Field, string Message)> Check(object target, bool inTemplate, string prefix, int depth)
     {
-        foreach (var field in SerializedFields.Of(target.GetType()))
+        foreach (var field in Checked(target.GetType()))
         {
             var name = prefix + field.Name;
             var value = field.GetValue(target);
@@ -82,6 +85,47 @@ internal sealed class FieldChecks(Func<string, bool> hasScene)
                 if (list[i] is { } item && IsPlain(item.GetType())) yield return ($"{name}[{i}]", item);
         }
         else if (IsPlain(value.GetType())) yield return (name, value);
+    }
+
+    /// <summary>
+    /// The scene-data fields of <paramref name="type"/> that can show a fault: marked ones, and
+    /// those that can hold plain data with such a field. The rest (numbers, vectors, names, ...)
+    /// never can, and a check of thousands of objects would read and box each of them for nothing.
+    /// </summary>
+    private static FieldInfo[] Checked(Type type) => s_Checked.GetOrAdd(type, static t => Find(t, []));
+
+    private static FieldInfo[] Find(Type type, HashSet<Type> visiting)
+    {
+        visiting.Add(type);
+        var found = SerializedFields.Of(type).Where(f => CanFault(f, visiting)).ToArray();
+        visiting.Remove(type);
+        return found;
+    }
+
+    private static bool CanFault(FieldInfo field, HashSet<Type> visiting)
+    {
+        var marks = FieldMarks.Of(field);
+        return marks.Required is not null || marks.SceneName || CanHoldFaultyData(field.FieldType, visiting);
+    }
+
+    /// <summary>Whether a value held as <paramref name="declared"/> can be, or list, plain data with a field that can show a fault.</summary>
+    private static bool CanHoldFaultyData(Type declared, HashSet<Type> visiting)
+    {
+        var type = Nullable.GetUnderlyingType(declared) ?? declared;
+        if (!typeof(IList).IsAssignableFrom(type)) return IsFaultyPlainData(type, visiting);
+        var item = type.IsSZArray ? type.GetElementType()
+            : type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) ? type.GetGenericArguments()[0]
+            : null;
+        return item is null || IsFaultyPlainData(item, visiting);
+    }
+
+    private static bool IsFaultyPlainData(Type type, HashSet<Type> visiting)
+    {
+        // Only a value type or a sealed class is known to hold that type and no other; and data
+        // that holds itself is taken to be able to fault rather than followed round.
+        if (!type.IsValueType && !type.IsSealed) return true;
+        if (typeof(IList).IsAssignableFrom(type)) return true;
+        return IsPlain(type) && (visiting.Contains(type) || (s_Checked.TryGetValue(type, out var known) ? known : Find(type, visiting)).Length > 0);
     }
 
     private static bool IsPlain(Type type) =>

@@ -53,10 +53,10 @@ internal sealed class ObjectBuilder(ContentTypes types, ValueReader values, ICon
         return obj;
     }
 
-    /// <summary>The second pass: sets every field that the first pass put aside.</summary>
-    public void SetPendingFields(List<PendingFields> pending)
+    /// <summary>The second pass: sets every field that the first pass put aside; with <paramref name="scope"/>, their problems go there.</summary>
+    public void SetPendingFields(List<PendingFields> pending, ReadScope? scope = null)
     {
-        foreach (var p in pending) values.SetFields(p.Target, p.Json, p.Site, p.Reserved);
+        foreach (var p in pending) values.SetFields(p.Target, p.Json, scope is null ? p.Site : p.Site with { Scope = scope }, p.Reserved);
         pending.Clear();
     }
 

@@ -7,15 +7,27 @@ namespace GarageGym.Runtime.Content;
 /// objects, from which "#Path" references are looked up. Roots are added as they are built, so a
 /// reference may point at an object written later in the file.
 /// </summary>
-internal sealed class ReadScope(string file, ContentErrors errors)
+internal sealed class ReadScope
 {
-    private readonly List<SceneObject> m_Roots = new();
+    private readonly List<SceneObject> m_Roots;
 
-    public string File { get; } = file;
+    public ReadScope(string file, ContentErrors errors) : this(file, errors, new List<SceneObject>()) { }
 
-    public ContentErrors Errors { get; } = errors;
+    private ReadScope(string file, ContentErrors errors, List<SceneObject> roots)
+    {
+        File = file;
+        Errors = errors;
+        m_Roots = roots;
+    }
+
+    public string File { get; }
+
+    public ContentErrors Errors { get; }
 
     public IReadOnlyList<SceneObject> Roots => m_Roots;
+
+    /// <summary>The same file and roots with problems going to <paramref name="errors"/>: parts of a file built side by side keep their problems apart.</summary>
+    public ReadScope WithErrors(ContentErrors errors) => new(File, errors, m_Roots);
 
     public void AddRoot(SceneObject root) => m_Roots.Add(root);
 

@@ -16,6 +16,17 @@ internal static class RealPath
         return Resolve(Path.GetFullPath(path), ref links);
     }
 
+    /// <summary>
+    /// As <see cref="Of(string)"/> for the entry <paramref name="name"/> of a folder whose resolved
+    /// path is <paramref name="realFolder"/>: only the entry itself can still be a link, so reading
+    /// a tree costs one look per entry rather than one per folder on its way.
+    /// </summary>
+    public static string? Of(string realFolder, string name)
+    {
+        var links = 0;
+        return Resolve(realFolder, [name], ref links);
+    }
+
     /// <summary>True when <paramref name="realPath"/> is <paramref name="realFolder"/> or lies below it.</summary>
     public static bool IsInside(string realPath, string realFolder)
     {
@@ -30,8 +41,12 @@ internal static class RealPath
     private static string? Resolve(string full, ref int links)
     {
         var root = Path.GetPathRoot(full) ?? "";
-        var parts = full[root.Length..].Split(Path.DirectorySeparatorChar, StringSplitOptions.RemoveEmptyEntries);
-        var current = root;
+        return Resolve(root, full[root.Length..].Split(Path.DirectorySeparatorChar, StringSplitOptions.RemoveEmptyEntries), ref links);
+    }
+
+    /// <summary>The parts followed from <paramref name="current"/>, which holds no links.</summary>
+    private static string? Resolve(string current, string[] parts, ref int links)
+    {
         foreach (var part in parts)
         {
             var next = Path.Combine(current, part);

@@ -28,6 +28,30 @@ public sealed class ContentFileReaderTests : IDisposable
         Assert.Equal(5, file.Root.GetProperty("price").GetInt32());
     }
 
+    [Theory]
+    [InlineData("utf-8")]
+    [InlineData("utf-8 with mark")]
+    [InlineData("utf-16")]
+    [InlineData("utf-16BE")]
+    [InlineData("utf-32")]
+    public void A_file_in_any_marked_encoding_reads_the_same(string encoding)
+    {
+        var text = "{ \"type\": \"Prices\", \"name\": \"Crème brûlée\" }";
+        var bytes = encoding switch
+        {
+            "utf-8" => System.Text.Encoding.UTF8.GetBytes(text),
+            "utf-8 with mark" => [.. System.Text.Encoding.UTF8.GetPreamble(), .. System.Text.Encoding.UTF8.GetBytes(text)],
+            _ => System.Text.Encoding.GetEncoding(encoding) is var e ? [.. e.GetPreamble(), .. e.GetBytes(text)] : [],
+        };
+        m_Temp.Write("assets/a.json", "");
+        File.WriteAllBytes(Path.Combine(m_Temp.Root, "assets", "a.json"), bytes);
+
+        var (files, errors) = Read("assets");
+
+        Assert.Empty(errors.Items);
+        Assert.Equal("Crème brûlée", Assert.Single(files).Root.GetProperty("name").GetString());
+    }
+
     [Fact]
     public void Malformed_JSON_is_reported_with_its_file_and_line_and_the_other_files_still_load()
     {

@@ -203,6 +203,41 @@ public sealed class ContentLibraryTests : IDisposable
         Assert.Equal(laterLog.Errors, aheadLog.Errors);
     }
 
+    [Fact]
+    public void A_scene_built_ahead_is_the_copy_its_check_reads_and_is_handed_out_once()
+    {
+        var library = LoadShop();
+        _ = library.BuildAhead("Shop");
+
+        Assert.Empty(library.ValidateAll());
+        var played = Build(library, "Shop");
+        var later = Build(library, "Shop");
+
+        // What is played is what the check read, each shelf once; the next build is a new copy.
+        Assert.All(Shelves(played), s => Assert.Equal(1, s.TimesChecked));
+        Assert.All(Shelves(later), s => Assert.Equal(0, s.TimesChecked));
+        Assert.Equal(Shelves(played).Count(), Shelves(later).Count());
+    }
+
+    [Fact]
+    public async Task A_scene_built_ahead_that_fails_its_check_is_never_handed_out_but_built_again()
+    {
+        var library = ContentLibrary.Load(Fixture("Broken"), s_Types);
+        var ahead = library.BuildAhead("Bad");
+        Assert.Equal(3, library.ValidateAll().Count);
+        await ahead;
+        var checkedBefore = GameWorld.CreateDetached("marker").InstanceId;
+        var log = new MemoryLog();
+
+        var roots = library.BuildScene(new GameWorld(log: log), "Bad");
+
+        Assert.All(roots.SelectMany(r => r.SelfAndDescendants()), o => Assert.True(o.InstanceId > checkedBefore, $"{o.Path} is the copy that failed its check"));
+        Assert.Equal(3, log.Errors.Count);
+    }
+
+    private static IEnumerable<Shelf> Shelves(IReadOnlyList<SceneObject> roots) =>
+        roots.SelectMany(r => r.SelfAndDescendants()).SelectMany(o => o.Components.OfType<Shelf>());
+
     [Theory]
     [InlineData("Missing", "unknown component type")]
     [InlineData("Tray", "generic")]
@@ -285,8 +320,14 @@ public sealed class ContentLibraryTests : IDisposable
     {
         public int maxCapacity = 3;
 
+        // Not scene data: a copy starts at 0.
+        private int m_TimesChecked;
+
+        public int TimesChecked => m_TimesChecked;
+
         public IEnumerable<(string Field, string Message)> ValidateContent()
         {
+            Interlocked.Increment(ref m_TimesChecked);
             if (maxCapacity < 1) yield return (nameof(maxCapacity), "must be at least 1");
         }
     }

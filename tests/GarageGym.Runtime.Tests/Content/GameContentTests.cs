@@ -40,9 +40,34 @@ public sealed class GameContentTests : IDisposable
         result.Store!.Dispose();
     }
 
-    private sealed class Shelf : Component
+    [Fact]
+    public void Start_up_plays_the_level_its_check_read_without_building_it_again()
+    {
+        m_Temp.Write("scenes/Yard.json", """{ "objects": [ { "name": "Gate" } ] }""")
+            .Write("scenes/Level.json", """{ "objects": [ { "name": "Rack", "components": [ { "type": "Shelf" } ] } ] }""");
+        var content = new GameContent(ContentLibrary.Load(m_Temp.Root, s_Types));
+
+        var result = new GameStartup(() => content, new MemoryLog()) { FirstScene = "Yard", BuildScenesAhead = true }.Start();
+        using var store = result.Store!;
+        result.World!.LoadScene("Level");
+
+        Assert.Equal(1, result.World.Find("Rack")!.GetComponent<Shelf>()!.TimesChecked);
+    }
+
+    private sealed class Shelf : Component, IContentValidation
     {
         public int maxCapacity = 3;
+
+        // Not scene data: a copy starts at 0.
+        private int m_TimesChecked;
+
+        public int TimesChecked => m_TimesChecked;
+
+        public IEnumerable<(string Field, string Message)> ValidateContent()
+        {
+            Interlocked.Increment(ref m_TimesChecked);
+            yield break;
+        }
     }
 
     private sealed class Feeder : Component
