@@ -63,8 +63,9 @@ public static class DesktopWindow
         var loadingFrames = 0;
         while (options.Loading?.Invoke() is { } stage && !Raylib.WindowShouldClose())
         {
-            // Once the loading screen shows, the time it waits readies the scene's drawing.
-            LoadingScreen.Draw(renderer.Text, stage, loadingFrames == 1 ? renderer.WarmUp : null);
+            // The first frame of the loading screen readies the scene's drawing: the level's first
+            // frame would make the same code, and the content is seldom ready sooner.
+            LoadingScreen.Draw(renderer.Text, stage, loadingFrames == 0 ? renderer.WarmUp : null);
             if (++loadingFrames == 1) options.Timeline?.Mark("loading screen shown");
         }
         if (openWorld() is not { } world) return ExitCodes.Failed;

@@ -112,6 +112,8 @@ public sealed class GameLauncher
             return ExitCodes.Ok;
         }
 
+        // The hooks of every component type are looked up beside the window, not in the level's first wake.
+        _ = Task.Run(() => ComponentTypes.Prepare(GameContentLoader.ContentAssemblies()));
         Task<PreparedStart>? preparing = null;
         var windowOptions = new DesktopWindowOptions
         {
