@@ -24,6 +24,10 @@ public static class DesktopWindow
         NativeLog.RouteTo(log);
         // The glyphs need no window: they are rasterised on another thread while it opens.
         var font = Task.Run(() => FontAtlas.Rasterise(FontLocator.Find()));
+        // Nor does the sound device, which opens on another thread as well. Its libraries load
+        // beside the window's; opened once the window was up, their loading held up the first
+        // frame's first calls into the window library, and the frame waited for the device.
+        using var audio = new Audio.RaylibAudioBackend(log, Runtime.Content.ContentLocator.FindRoot());
         // Screenshots run unpaced on a fixed clock, so the same frame count always shows the same picture.
         Raylib.SetConfigFlags(screenshot ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, Title);
@@ -38,7 +42,7 @@ public static class DesktopWindow
             Raylib.SetWindowMinSize(320, 180);
             // Escape belongs to the game, not to an instant close that skips the quit notice.
             Raylib.SetExitKey(KeyboardKey.Null);
-            return Play(openWorld, options, log, screenshot, font);
+            return Play(openWorld, options, log, screenshot, font, audio);
         }
         catch (InvalidOperationException e)
         {
@@ -52,7 +56,7 @@ public static class DesktopWindow
         }
     }
 
-    private static int Play(Func<GameWorld?> openWorld, DesktopWindowOptions options, ILogSink log, bool screenshot, Task<FontAtlas?> font)
+    private static int Play(Func<GameWorld?> openWorld, DesktopWindowOptions options, ILogSink log, bool screenshot, Task<FontAtlas?> font, Audio.RaylibAudioBackend audio)
     {
         ScreenText text;
         using (var atlas = font.GetAwaiter().GetResult()) text = new ScreenText(atlas);
@@ -70,7 +74,6 @@ public static class DesktopWindow
         }
         if (openWorld() is not { } world) return ExitCodes.Failed;
         IFrameClock clock = screenshot ? new FixedFrameClock() : new RealFrameClock();
-        using var audio = new Audio.RaylibAudioBackend(log, Runtime.Content.ContentLocator.FindRoot());
         var host = new GameHost(world, clock, renderer, audio);
         foreach (var opened in options.OnOpened) opened(host, renderer);
 
