@@ -24,6 +24,10 @@ public static class DesktopWindow
         NativeLog.RouteTo(log);
         // The glyphs need no window: they are rasterised on another thread while it opens.
         var font = Task.Run(() => FontAtlas.Rasterise(FontLocator.Find()));
+        // Nor does the sound device, which opens on another thread as well. Its libraries load
+        // beside the window's; opened once the window was up, their loading held up the first
+        // frame's first calls into the window library, and the frame waited for the device.
+        using var audio = new Audio.RaylibAudioBackend(log, Runtime.Content.ContentLocator.FindRoot());
         // Screenshots run unpaced on a fixed clock, so the same frame count always shows the same picture.
         Raylib.SetConfigFlags(screenshot ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, Title);
@@ -38,7 +42,7 @@ public static class DesktopWindow
             Raylib.SetWindowMinSize(320, 180);
             // Escape belongs to the game, not to an instant close that skips the quit notice.
             Raylib.SetExitKey(KeyboardKey.Null);
-            return Play(openWorld, options, log, screenshot, font);
+            return Play(openWorld, options, log, screenshot, font, audio);
         }
         catch (InvalidOperationException e)
         {
@@ -52,7 +56,7 @@ public static class DesktopWindow
         }
     }
 
-    private static int Play(Func<GameWorld?> openWorld, DesktopWindowOptions options, ILogSink log, bool screenshot, Task<FontAtlas?> font)
+    private static int Play(Func<GameWorld?> openWorld, DesktopWindowOptions options, ILogSink log, bool screenshot, Task<FontAtlas?> font, Audio.RaylibAudioBackend audio)
     {
         ScreenText text;
         using (var atlas = font.GetAwaiter().GetResult()) text = new ScreenText(atlas);
@@ -63,13 +67,13 @@ public static class DesktopWindow
         var loadingFrames = 0;
         while (options.Loading?.Invoke() is { } stage && !Raylib.WindowShouldClose())
         {
-            // Once the loading screen shows, the time it waits readies the scene's drawing.
-            LoadingScreen.Draw(renderer.Text, stage, loadingFrames == 1 ? renderer.WarmUp : null);
+            // The first frame of the loading screen readies the scene's drawing: the level's first
+            // frame would make the same code, and the content is seldom ready sooner.
+            LoadingScreen.Draw(renderer.Text, stage, loadingFrames == 0 ? renderer.WarmUp : null);
             if (++loadingFrames == 1) options.Timeline?.Mark("loading screen shown");
         }
         if (openWorld() is not { } world) return ExitCodes.Failed;
         IFrameClock clock = screenshot ? new FixedFrameClock() : new RealFrameClock();
-        using var audio = new Audio.RaylibAudioBackend(log, Runtime.Content.ContentLocator.FindRoot());
         var host = new GameHost(world, clock, renderer, audio);
         foreach (var opened in options.OnOpened) opened(host, renderer);
 

@@ -97,6 +97,7 @@ public sealed class GameLauncher
             // Headless runs are for comparing: the same seconds give the same run.
             RandomSeed = options.Seed ?? (options.Mode == RunMode.Headless ? 1 : null),
             BuildScenesAhead = true,
+            HoldCollectionsWhilePreparing = true,
             Timeline = timeline,
         };
         if (options.Mode == RunMode.Headless)

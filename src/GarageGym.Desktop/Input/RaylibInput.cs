@@ -46,8 +46,11 @@ public sealed class RaylibInput : IPointerSource, IKeyboardSource
     private const float StickDeadZone = 0.2f;
 
     private readonly List<TouchPoint> m_Touches = new(4);
-    private X11RawButtons? m_RawButtons;
-    private bool m_RawButtonsTried;
+
+    // Made once the window is up. The server's connection takes a few round trips to open, so it
+    // opens beside the first frame rather than inside it; the server sends it only clicks made
+    // after it is open, whichever frame that is.
+    private readonly Task<X11RawButtons?> m_RawButtons = Task.Run(X11RawButtons.TryOpen);
 
     /// <summary>The stick's lean (gamepads report down as +y) as screen steering, the dead zone cut and the rest stretched to 0..1.</summary>
     internal static Vector2 StickOf(float x, float y)
@@ -93,13 +96,7 @@ public sealed class RaylibInput : IPointerSource, IKeyboardSource
 
     private (int Presses, int Releases) TakeRawClicks()
     {
-        // Opened on the first read, once the window is up.
-        if (!m_RawButtonsTried)
-        {
-            m_RawButtonsTried = true;
-            m_RawButtons = X11RawButtons.TryOpen();
-        }
-        var raw = m_RawButtons?.TakeLeft() ?? default;
+        var raw = m_RawButtons.IsCompletedSuccessfully ? m_RawButtons.Result?.TakeLeft() ?? default : default;
         // The server reports clicks in every window; only those over ours are the player's.
         return Raylib.IsCursorOnScreen() ? raw : default;
     }

@@ -33,6 +33,12 @@ public sealed class GameStartup(Func<IGameContent> loadContent, ILogSink log)
     /// </summary>
     public bool BuildScenesAhead { get; init; }
 
+    /// <summary>
+    /// Holds off garbage collection while <see cref="Prepare"/> runs (<see cref="StartupCollections"/>).
+    /// It holds the whole process, so it is for the game itself, which starts once.
+    /// </summary>
+    public bool HoldCollectionsWhilePreparing { get; init; }
+
     private volatile string m_Stage = "Reading the game";
 
     /// <summary>What <see cref="Prepare"/> is doing now, in the player's words; read from any thread, for a loading screen.</summary>
@@ -50,6 +56,19 @@ public sealed class GameStartup(Func<IGameContent> loadContent, ILogSink log)
     /// meanwhile. Content with errors refuses before the store is opened, let alone cleared.
     /// </summary>
     public PreparedStart Prepare()
+    {
+        var held = HoldCollectionsWhilePreparing && StartupCollections.Hold();
+        try
+        {
+            return PrepareHeld();
+        }
+        finally
+        {
+            if (held) StartupCollections.Release();
+        }
+    }
+
+    private PreparedStart PrepareHeld()
     {
         // The database engine loads on another thread while the content is read; the progress
         // file itself is opened only once the content has passed its checks.

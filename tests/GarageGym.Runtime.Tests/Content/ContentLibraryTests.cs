@@ -292,6 +292,35 @@ public sealed class ContentLibraryTests : IDisposable
     }
 
     [Fact]
+    public void Template_problems_are_listed_as_building_them_in_file_order_finds_them()
+    {
+        m_Temp.Write("templates/a.json", """{ "name": "A", "components": [ { "type": "Nothing" } ], "children": [ { "name": "B", "template": "@templates/b" } ] }""")
+            .Write("templates/b.json", """{ "name": "B", "components": [ { "type": "Missing" } ] }""")
+            .Write("templates/c.json", """{ "name": "C", "components": [ { "type": "Feeder", "billTemplate": "@templates/a" } ] }""");
+
+        var errors = ContentLibrary.Load(m_Temp.Root, s_Types).Errors;
+
+        // a comes first and finds b on its way, after its own problem; b is not built again on
+        // its own turn, so its problem is said once; c needs both but has none.
+        Assert.Equal(["templates/a.json", "templates/b.json"], errors.Select(e => e.File));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_reference_to_a_template_built_on_the_way_holds_the_prototype_that_is_kept(bool withAProblemElsewhere)
+    {
+        m_Temp.Write("templates/a.json", """{ "name": "A", "components": [ { "type": "Feeder", "billTemplate": "@templates/b" } ] }""")
+            .Write("templates/b.json", """{ "name": "B", "components": [ { "type": "Bin" } ] }""");
+        if (withAProblemElsewhere) m_Temp.Write("templates/z.json", """{ "name": "Z", "components": [ { "type": "Nothing" } ] }""");
+
+        var library = ContentLibrary.Load(m_Temp.Root, s_Types);
+
+        Assert.Equal(withAProblemElsewhere ? 1 : 0, library.Errors.Count);
+        Assert.Same(library.GetTemplate("templates/b"), library.GetTemplate("templates/a").GetComponent<Feeder>()!.billTemplate);
+    }
+
+    [Fact]
     public void Types_are_found_in_the_assemblies_given_to_the_loader()
     {
         m_Temp.Write("scenes/S.json", """{ "objects": [ { "name": "Ball", "components": [ { "type": "ShapeRenderer", "shape": "Sphere", "color": "#00FF00" } ] } ] }""");

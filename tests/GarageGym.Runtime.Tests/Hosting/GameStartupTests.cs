@@ -1,3 +1,4 @@
+using System.Runtime;
 using GarageGym.Runtime.Hosting;
 using GarageGym.Runtime.Scene;
 using GarageGym.Runtime.Services;
@@ -143,6 +144,37 @@ public sealed class GameStartupTests : IDisposable
         Assert.Contains($"'{dir}", refused.Message);
         Assert.DoesNotContain('\n', refused.Message);
         if (folder.StartsWith("garbage", StringComparison.Ordinal)) Assert.Equal(garbage, File.ReadAllBytes(Path.Combine(dir, "progress.db")));
+    }
+
+    // A store that cannot be used throws out of Prepare: the hold ends all the same.
+    [Theory]
+    [InlineData("good")]
+    [InlineData("broken content")]
+    [InlineData("no usable store")]
+    public void Collections_are_held_off_while_preparing_and_let_come_again_however_it_ends(string start)
+    {
+        var during = new List<GCLatencyMode>();
+        if (start == "no usable store") File.WriteAllText(m_Dir, "a file, not a folder");
+        var startup = new GameStartup(() =>
+        {
+            during.Add(GCSettings.LatencyMode);
+            return new TestContent { Errors = start == "broken content" ? ["scenes/Loading.json: : : broken"] : [] };
+        }, m_Log) { DataDir = m_Dir, HoldCollectionsWhilePreparing = true };
+
+        try
+        {
+            startup.Prepare().Store?.Dispose();
+        }
+        catch (StoreUnavailableException) when (start == "no usable store")
+        {
+        }
+        finally
+        {
+            if (File.Exists(m_Dir)) File.Delete(m_Dir);
+        }
+
+        Assert.Equal([GCLatencyMode.NoGCRegion], during);
+        Assert.NotEqual(GCLatencyMode.NoGCRegion, GCSettings.LatencyMode);
     }
 
     private GameStartup Startup(TestContent content) => new(() => content, m_Log) { DataDir = m_Dir };
