@@ -12,15 +12,19 @@ namespace GarageGym.Runtime.Content;
 internal sealed class ContentValidator(Func<string, bool> hasScene, Func<Component, Component?> originalOf)
 {
     private readonly FieldChecks m_Fields = new(hasScene);
-    private readonly ConcurrentDictionary<Component, HashSet<(string, string)>> m_TemplateFaults = new(ReferenceEqualityComparer.Instance);
+    // A template component without faults is kept as null: most have none.
+    private readonly ConcurrentDictionary<Component, HashSet<(string, string)>?> m_TemplateFaults = new(ReferenceEqualityComparer.Instance);
 
     public void CheckTree(SceneObject root, string file, bool isTemplate, ContentErrors errors)
     {
-        foreach (var obj in root.SelfAndDescendants())
+        var objects = new List<SceneObject>();
+        root.AddSelfAndDescendants(objects);
+        foreach (var obj in objects)
             foreach (var component in obj.Components)
             {
+                if (Faults(component, isTemplate) is not { } faults) continue;
                 var inherited = originalOf(component) is { } original ? TemplateFaults(original) : null;
-                foreach (var (field, message) in Faults(component, isTemplate))
+                foreach (var (field, message) in faults)
                     if (inherited is null || !inherited.Contains((field, message)))
                         errors.Add(file, obj.Path, field, message);
             }
@@ -28,27 +32,31 @@ internal sealed class ContentValidator(Func<string, bool> hasScene, Func<Compone
 
     public void CheckAsset(DataAsset asset, string file, ContentErrors errors)
     {
-        foreach (var (field, message) in Faults(asset, false)) errors.Add(file, "", field, message);
+        foreach (var (field, message) in Faults(asset, false) ?? []) errors.Add(file, "", field, message);
     }
 
-    private HashSet<(string, string)> TemplateFaults(Component original) =>
-        m_TemplateFaults.GetOrAdd(original, static (o, self) => self.Faults(o, true).ToHashSet(), this);
+    private HashSet<(string, string)>? TemplateFaults(Component original) =>
+        m_TemplateFaults.GetOrAdd(original, static (o, self) => self.Faults(o, true)?.ToHashSet(), this);
 
-    private List<(string Field, string Message)> Faults(object target, bool inTemplate)
+    /// <summary>What is wrong with <paramref name="target"/>, field names led by a component's type; null when nothing is.</summary>
+    private List<(string Field, string Message)>? Faults(object target, bool inTemplate)
     {
-        var prefix = target is Component ? target.GetType().Name + "." : "";
-        var faults = new List<(string, string)>();
+        List<(string Field, string Message)>? faults = null;
         try
         {
-            foreach (var (field, message) in m_Fields.Check(target, inTemplate)) faults.Add((prefix + field, message));
+            m_Fields.Check(target, inTemplate, ref faults);
             if (target is IContentValidation checks)
-                foreach (var (field, message) in checks.ValidateContent())
-                    faults.Add((field.Length == 0 ? prefix.TrimEnd('.') : prefix + field, message));
+                foreach (var fault in checks.ValidateContent()) (faults ??= []).Add(fault);
         }
         catch (Exception e)
         {
-            faults.Add((prefix.TrimEnd('.'), $"its content check threw: {e.Message}"));
+            (faults ??= []).Add(("", $"its content check threw: {e.Message}"));
         }
+        if (faults is null || target is not Component) return faults;
+        // A component's faults are named by its type; the type's name alone stands for the whole component.
+        var type = target.GetType().Name;
+        for (var i = 0; i < faults.Count; i++)
+            faults[i] = (faults[i].Field.Length == 0 ? type : type + "." + faults[i].Field, faults[i].Message);
         return faults;
     }
 }

@@ -17,23 +17,29 @@ internal sealed class FieldChecks(Func<string, bool> hasScene)
 
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> s_Checked = new();
 
-    /// <summary>The faults of <paramref name="target"/>; in a template, fields set where a copy is placed are not asked for.</summary>
-    public IEnumerable<(string Field, string Message)> Check(object target, bool inTemplate) => Check(target, inTemplate, "", 0);
+    /// <summary>
+    /// Adds the faults of <paramref name="target"/> to <paramref name="faults"/>, made when the first
+    /// is found; in a template, fields set where a copy is placed are not asked for.
+    /// </summary>
+    public void Check(object target, bool inTemplate, ref List<(string Field, string Message)>? faults) => Check(target, inTemplate, "", 0, ref faults);
 
-    private IEnumerable<(string Field, string Message)> Check(object target, bool inTemplate, string prefix, int depth)
+    private void Check(object target, bool inTemplate, string prefix, int depth, ref List<(string Field, string Message)>? faults)
     {
         foreach (var field in Checked(target.GetType()))
         {
-            var name = prefix + field.Name;
             var value = field.GetValue(target);
             var marks = FieldMarks.Of(field);
             if (marks.Required is { } required && !(inTemplate && required.WherePlaced) && Missing(value) is { } missing)
-                yield return (name, missing);
-            if (marks.SceneName)
-                foreach (var problem in UnknownScenes(value, name)) yield return problem;
-            if (depth >= MaxDepth) continue;
-            foreach (var (itemName, item) in PlainData(value, name))
-                foreach (var problem in Check(item, inTemplate, itemName + ".", depth + 1)) yield return problem;
+                (faults ??= []).Add((prefix + field.Name, missing));
+            if (marks.SceneName) AddUnknownScenes(value, prefix + field.Name, ref faults);
+            if (depth >= MaxDepth || value is null) continue;
+            // The value, or each entry of a list, when it is plain data of ours rather than a reference or a simple value.
+            if (value is IList list)
+            {
+                for (var i = 0; i < list.Count; i++)
+                    if (list[i] is { } item && IsPlain(item.GetType())) Check(item, inTemplate, $"{prefix}{field.Name}[{i}].", depth + 1, ref faults);
+            }
+            else if (IsPlain(value.GetType())) Check(value, inTemplate, prefix + field.Name + ".", depth + 1, ref faults);
         }
     }
 
@@ -58,7 +64,7 @@ internal sealed class FieldChecks(Func<string, bool> hasScene)
         _ => false,
     };
 
-    private IEnumerable<(string Field, string Message)> UnknownScenes(object? value, string name)
+    private void AddUnknownScenes(object? value, string name, ref List<(string Field, string Message)>? faults)
     {
         var names = value switch
         {
@@ -71,20 +77,8 @@ internal sealed class FieldChecks(Func<string, bool> hasScene)
         {
             var at = value is string ? name : $"{name}[{i}]";
             i++;
-            if (!string.IsNullOrWhiteSpace(scene) && !hasScene(scene)) yield return (at, $"names the scene '{scene}', which the content does not have");
+            if (!string.IsNullOrWhiteSpace(scene) && !hasScene(scene)) (faults ??= []).Add((at, $"names the scene '{scene}', which the content does not have"));
         }
-    }
-
-    /// <summary>The value, or each entry of a list, when it is plain data of ours rather than a reference or a simple value.</summary>
-    private static IEnumerable<(string Name, object Item)> PlainData(object? value, string name)
-    {
-        if (value is null) yield break;
-        if (value is IList list)
-        {
-            for (var i = 0; i < list.Count; i++)
-                if (list[i] is { } item && IsPlain(item.GetType())) yield return ($"{name}[{i}]", item);
-        }
-        else if (IsPlain(value.GetType())) yield return (name, value);
     }
 
     /// <summary>

@@ -18,7 +18,11 @@ internal sealed class ObjectBuilder(ContentTypes types, ValueReader values, ICon
     /// The first pass for one object and its subtree. <paramref name="rootCreated"/> hears of the
     /// object as soon as it and its own components exist, before its children are built.
     /// </summary>
-    public SceneObject Build(JsonElement json, Transform? parent, FieldSite site, List<PendingFields> pending, Action<SceneObject>? rootCreated = null)
+    public SceneObject Build(JsonElement json, Transform? parent, FieldSite site, List<PendingFields> pending, Action<SceneObject>? rootCreated = null) =>
+        Build(json, parent, null, site, pending, rootCreated);
+
+    /// <param name="parentPath">The path of <paramref name="parent"/>, known to whoever builds its children, so each object's is made once.</param>
+    private SceneObject Build(JsonElement json, Transform? parent, string? parentPath, FieldSite site, List<PendingFields> pending, Action<SceneObject>? rootCreated)
     {
         if (json.ValueKind != JsonValueKind.Object)
         {
@@ -30,28 +34,34 @@ internal sealed class ObjectBuilder(ContentTypes types, ValueReader values, ICon
         if (obj is null && !named && templateProblem is null) site.Error("an object needs a \"name\"");
         obj ??= GameWorld.CreateDetached("(unnamed)");
         Attach(obj, parent);
-        m_Keys.Apply(obj, json, site.Scope);
+        var path = m_Keys.Apply(obj, json, site.Scope, parentPath);
 
         // From here on, problems are reported at the object's own path.
-        var own = new FieldSite(site.Scope, obj.Path, "");
+        var own = new FieldSite(site.Scope, path, "");
         if (templateProblem is not null) own.Child(".template").Error(templateProblem);
         ObjectKeys.CheckKeys(json, ObjectKeys.All, own, "an object");
-        AddComponents(obj, json, site.Scope, pending);
+        AddComponents(obj, path, json, site.Scope, pending);
         rootCreated?.Invoke(obj);
 
         if (json.TryGetProperty("children", out var children))
         {
-            if (children.ValueKind != JsonValueKind.Array) new FieldSite(site.Scope, obj.Path, "children").Error("expects an array of objects");
+            if (children.ValueKind != JsonValueKind.Array) new FieldSite(site.Scope, path, "children").Error("expects an array of objects");
             else
             {
                 var i = 0;
                 foreach (var child in children.EnumerateArray())
-                    Build(child, obj.Transform, new FieldSite(site.Scope, obj.Path, $"children[{i++}]"), pending);
+                    Build(child, obj.Transform, path, new FieldSite(site.Scope, path, Entry(s_Children, "children", i++)), pending, null);
             }
         }
-        if (json.TryGetProperty("overrides", out var overrides)) ApplyOverrides(obj, overrides, site.Scope, pending);
+        if (json.TryGetProperty("overrides", out var overrides)) ApplyOverrides(obj, path, overrides, site.Scope, pending);
         return obj;
     }
+
+    // The names of the first entries of a list are made once: every object and component has one.
+    private static readonly string[] s_Children = Enumerable.Range(0, 32).Select(i => $"children[{i}]").ToArray();
+    private static readonly string[] s_Components = Enumerable.Range(0, 32).Select(i => $"components[{i}]").ToArray();
+
+    private static string Entry(string[] names, string list, int i) => i < names.Length ? names[i] : $"{list}[{i}]";
 
     /// <summary>The second pass: sets every field that the first pass put aside; with <paramref name="scope"/>, their problems go there.</summary>
     public void SetPendingFields(List<PendingFields> pending, ReadScope? scope = null)
@@ -90,18 +100,18 @@ internal sealed class ObjectBuilder(ContentTypes types, ValueReader values, ICon
         return TemplateCloner.Clone(prototype, targets.CopiedFrom);
     }
 
-    private void AddComponents(SceneObject obj, JsonElement json, ReadScope scope, List<PendingFields> pending)
+    private void AddComponents(SceneObject obj, string path, JsonElement json, ReadScope scope, List<PendingFields> pending)
     {
         if (!json.TryGetProperty("components", out var components)) return;
         if (components.ValueKind != JsonValueKind.Array)
         {
-            new FieldSite(scope, obj.Path, "components").Error("expects an array of components");
+            new FieldSite(scope, path, "components").Error("expects an array of components");
             return;
         }
         var i = 0;
         foreach (var entry in components.EnumerateArray())
         {
-            var site = new FieldSite(scope, obj.Path, $"components[{i++}]");
+            var site = new FieldSite(scope, path, Entry(s_Components, "components", i++));
             if (entry.ValueKind != JsonValueKind.Object || !entry.TryGetProperty("type", out var typeName) || typeName.ValueKind != JsonValueKind.String)
             {
                 site.Error("expects { \"type\": \"TypeName\", field: value, ... }");
@@ -128,29 +138,29 @@ internal sealed class ObjectBuilder(ContentTypes types, ValueReader values, ICon
     /// "Child/Path:Type" sets fields of that component of the copy; "Child/Path" sets the object's
     /// own keys. Every target is found before any rename, so keys always use the template's names.
     /// </summary>
-    private void ApplyOverrides(SceneObject obj, JsonElement overrides, ReadScope scope, List<PendingFields> pending)
+    private void ApplyOverrides(SceneObject obj, string path, JsonElement overrides, ReadScope scope, List<PendingFields> pending)
     {
         if (overrides.ValueKind != JsonValueKind.Object)
         {
-            new FieldSite(scope, obj.Path, "overrides").Error("expects an object of \"Child/Path:Type\": { field: value }");
+            new FieldSite(scope, path, "overrides").Error("expects an object of \"Child/Path:Type\": { field: value }");
             return;
         }
         var objectOverrides = new List<(SceneObject Target, JsonElement Json)>();
         var componentOverrides = new List<(Component Target, JsonElement Json)>();
         foreach (var entry in overrides.EnumerateObject())
         {
-            var site = new FieldSite(scope, obj.Path, $"overrides[\"{entry.Name}\"]");
+            var site = new FieldSite(scope, path, $"overrides[\"{entry.Name}\"]");
             if (entry.Value.ValueKind != JsonValueKind.Object)
             {
                 site.Error("expects an object of fields");
                 continue;
             }
             var colon = entry.Name.LastIndexOf(':');
-            var path = colon < 0 ? entry.Name : entry.Name[..colon];
-            var target = path is "" or "." ? obj : obj.Transform.Find(path)?.SceneObject;
+            var childPath = colon < 0 ? entry.Name : entry.Name[..colon];
+            var target = childPath is "" or "." ? obj : obj.Transform.Find(childPath)?.SceneObject;
             if (target is null)
             {
-                site.Error($"'{obj.Name}' has no child '{path}'");
+                site.Error($"'{obj.Name}' has no child '{childPath}'");
                 continue;
             }
             if (colon < 0)

@@ -28,14 +28,16 @@ internal sealed class ObjectKeys(ValueReader values)
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var p in json.EnumerateObject())
         {
-            var keySite = site.Child("." + p.Name);
+            var keySite = site.Key(p.Name);
             if (!seen.Add(p.Name)) keySite.Error("is given twice");
             else if (!allowed.Contains(p.Name)) keySite.Error($"is not a key of {what}; expected one of: {string.Join(", ", allowed)}");
         }
     }
 
     /// <summary>Sets whichever of the own keys <paramref name="json"/> holds; the name first, so messages use it.</summary>
-    public void Apply(SceneObject obj, JsonElement json, ReadScope scope)
+    /// <param name="parentPath">The path of the object's parent when the caller has it, so it is not made again.</param>
+    /// <returns>The object's path once named.</returns>
+    public string Apply(SceneObject obj, JsonElement json, ReadScope scope, string? parentPath = null)
     {
         if (json.TryGetProperty("name", out var name))
         {
@@ -44,7 +46,8 @@ internal sealed class ObjectKeys(ValueReader values)
             else
                 new FieldSite(scope, obj.Path, "name").Error("expects a non-empty name without '/'");
         }
-        var site = new FieldSite(scope, obj.Path, "");
+        var path = parentPath is null ? obj.Path : parentPath + "/" + obj.Name;
+        var site = new FieldSite(scope, path, "");
         var t = obj.Transform;
         if (Read<Vector3>(json, "position", site, out var position)) t.LocalPosition = position;
         if (Read<Vector3>(json, "rotation", site, out var euler)) t.LocalRotation = Mathx.Euler(euler);
@@ -56,6 +59,7 @@ internal sealed class ObjectKeys(ValueReader values)
         if (Read<bool>(json, "active", site, out var active)) obj.SetActive(active);
         if (Read<int>(json, "layer", site, out var layer)) obj.Layer = layer;
         if (Read<string>(json, "tag", site, out var tag)) obj.Tag = tag ?? "";
+        return path;
     }
 
     private bool Read<T>(JsonElement json, string key, FieldSite site, out T value)

@@ -29,7 +29,7 @@ internal sealed class ValueReader(ReferenceReader references)
         foreach (var property in json.EnumerateObject())
         {
             var name = property.Name;
-            var fieldSite = site.Child("." + name);
+            var fieldSite = site.Key(name);
             if (!seen.Add(name))
             {
                 fieldSite.Error("is given twice");
