@@ -27,9 +27,10 @@ public sealed class GameStartup(Func<IGameContent> loadContent, ILogSink log)
     public PrefsStoreOptions StoreOptions { get; init; } = PrefsStoreOptions.Default;
 
     /// <summary>
-    /// Builds the scenes after the first (the levels it opens) on other threads as soon as the
-    /// content is read, so the first scene's first frame finds its level built. For the game
-    /// itself; a scene built ahead and never loaded is kept for the whole run.
+    /// Builds every scene (the first and the levels it opens) on other threads as soon as the
+    /// content is read. The check reads those same copies, so each is built once, and the first
+    /// scene and its level are found built when they are loaded. For the game itself; a scene
+    /// built ahead and never loaded is kept for the whole run.
     /// </summary>
     public bool BuildScenesAhead { get; init; }
 
@@ -86,7 +87,7 @@ public sealed class GameStartup(Func<IGameContent> loadContent, ILogSink log)
         m_Stage = "Checking the game";
         if (BuildScenesAhead && content.Scenes is ContentLibrary library)
             foreach (var name in library.SceneNames)
-                if (name != FirstScene) library.BuildAhead(name);
+                library.BuildAhead(name);
         if (content.Errors.Count > 0) return PreparedStart.Failure(content.Errors);
         if (!content.Scenes.HasScene(FirstScene))
             return PreparedStart.Failure([$"The content has no scene named '{FirstScene}', which every run begins with."]);

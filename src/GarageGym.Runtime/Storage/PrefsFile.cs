@@ -32,9 +32,10 @@ internal static class PrefsFile
     private static readonly string[] s_Columns = ["key", "kind", "value"];
 
     /// <summary>
-    /// Loads the database engine and opens and closes a database of no file, so that opening the
-    /// progress file later costs only the file. It touches nothing on disk, so it may run before the
-    /// game knows whether it will start at all; a failure here is left for the real open to report.
+    /// Loads the database engine and runs what opening the progress file runs on a database of no
+    /// file, so that opening the file later costs only the file. It touches nothing on disk, so it
+    /// may run before the game knows whether it will start at all; a failure here is left for the
+    /// real open to report.
     /// </summary>
     public static void WarmUp()
     {
@@ -42,6 +43,8 @@ internal static class PrefsFile
         {
             using var connection = new SqliteConnection("Data Source=:memory:;Pooling=False");
             connection.Open();
+            Prepare(connection, new Dictionary<string, object>());
+            ReadAll(connection, new Dictionary<string, object>());
         }
         catch (Exception e) when (e is SqliteException or DllNotFoundException or TypeInitializationException or InvalidOperationException)
         {
@@ -64,11 +67,7 @@ internal static class PrefsFile
             options.AfterOpen?.Invoke(connection);
             // Everything is read before anything is written: a file that turns out unreadable must
             // be moved aside exactly as it was found, not half converted to this store's settings.
-            if (IsOurs(connection)) ReadAll(connection, values);
-            Execute(connection, "PRAGMA journal_mode=WAL");
-            Execute(connection, "PRAGMA synchronous=NORMAL");
-            Execute(connection, "CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID");
-            ProbeWrite(connection);
+            Prepare(connection, values);
             return connection;
         }
         catch (SqliteException e) when (!IsDamaged(e))
@@ -134,6 +133,16 @@ internal static class PrefsFile
         byte[] bytes => new StoredOddity(kind, bytes, $"{bytes.Length} bytes of binary data"),
         _ => new StoredOddity(kind, DBNull.Value, "empty"),
     };
+
+    /// <summary>Reads an open database into <paramref name="values"/>, then makes it our store and sure it can be written.</summary>
+    private static void Prepare(SqliteConnection connection, Dictionary<string, object> values)
+    {
+        if (IsOurs(connection)) ReadAll(connection, values);
+        Execute(connection, "PRAGMA journal_mode=WAL");
+        Execute(connection, "PRAGMA synchronous=NORMAL");
+        Execute(connection, "CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID");
+        ProbeWrite(connection);
+    }
 
     /// <summary>An empty database may become our store; any other content must be exactly our one table.</summary>
     private static bool IsOurs(SqliteConnection c)

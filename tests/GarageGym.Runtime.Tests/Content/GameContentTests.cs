@@ -41,16 +41,18 @@ public sealed class GameContentTests : IDisposable
     }
 
     [Fact]
-    public void Start_up_plays_the_level_its_check_read_without_building_it_again()
+    public void Start_up_plays_the_first_scene_and_the_level_its_check_read_without_building_them_again()
     {
-        m_Temp.Write("scenes/Yard.json", """{ "objects": [ { "name": "Gate" } ] }""")
+        m_Temp.Write("scenes/Yard.json", """{ "objects": [ { "name": "Gate", "components": [ { "type": "Shelf" } ] } ] }""")
             .Write("scenes/Level.json", """{ "objects": [ { "name": "Rack", "components": [ { "type": "Shelf" } ] } ] }""");
         var content = new GameContent(ContentLibrary.Load(m_Temp.Root, s_Types));
 
         var result = new GameStartup(() => content, new MemoryLog()) { FirstScene = "Yard", BuildScenesAhead = true }.Start();
         using var store = result.Store!;
-        result.World!.LoadScene("Level");
+        var first = result.World!.Find("Gate")!.GetComponent<Shelf>()!;
+        result.World.LoadScene("Level");
 
+        Assert.Equal(1, first.TimesChecked);
         Assert.Equal(1, result.World.Find("Rack")!.GetComponent<Shelf>()!.TimesChecked);
     }
 
