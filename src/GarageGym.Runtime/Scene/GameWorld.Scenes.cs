@@ -20,7 +20,8 @@ public sealed partial class GameWorld
         var roots = source.BuildScene(this, name);
         foreach (var r in roots)
         {
-            foreach (var o in r.SelfAndDescendants())
+            // Only fields are set on the way, so the walk need not copy each object's children.
+            foreach (var o in Walk(r))
             {
                 o.World = this;
                 o.SceneName = name;
