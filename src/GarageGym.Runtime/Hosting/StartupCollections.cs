@@ -14,14 +14,21 @@ public static class StartupCollections
     // About twice what start-up makes; going past it only lets a collection come as usual.
     private const long HeldBytes = 48L << 20;
 
-    /// <summary>Starts holding collections off; false when it could not (another start in this process holds them, say).</summary>
+    private const long RoomNeeded = 16 * HeldBytes;
+
+    /// <summary>
+    /// Starts holding collections off; false when it does not: another start in this process
+    /// holds them, or the process has too little memory to spare (a heap limit under 768 MB).
+    /// </summary>
     public static bool Hold()
     {
+        // Under a tight memory limit the garbage a hold keeps could be what runs out.
+        if (GC.GetGCMemoryInfo().TotalAvailableMemoryBytes < RoomNeeded) return false;
         try
         {
             return GC.TryStartNoGCRegion(HeldBytes);
         }
-        catch (InvalidOperationException)
+        catch (Exception e) when (e is InvalidOperationException or ArgumentOutOfRangeException)
         {
             return false;
         }
