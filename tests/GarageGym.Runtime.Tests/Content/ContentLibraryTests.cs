@@ -171,17 +171,26 @@ public sealed class ContentLibraryTests : IDisposable
         Assert.Equal(["scenes/A.json", "scenes/B.json", "templates/box.json", "assets/cheap.json"], files);
     }
 
-    // A large scene is checked a share of its roots per thread.
+    // A large scene's roots are built, their fields set and then checked side by side.
     [Fact]
     public void A_large_scene_lists_its_problems_in_the_order_of_its_objects()
     {
-        var roots = Enumerable.Range(0, 40).Select(i => $$"""{ "name": "R{{i}}", "components": [ { "type": "Shelf", "maxCapacity": 0 } ] }""");
+        var roots = Enumerable.Range(0, 40).Select(i => i % 10 == 5
+            ? $$"""{ "name": "R{{i}}", "components": [ { "type": "Nothing" }, { "type": "Feeder", "shelf": "#Missing{{i}}" } ] }"""
+            : $$"""{ "name": "R{{i}}", "components": [ { "type": "Shelf", "maxCapacity": 0 }, { "type": "Feeder", "shelf": "#R{{i}}" } ] }""");
         m_Temp.Write("scenes/Big.json", $$"""{ "objects": [ {{string.Join(", ", roots)}}, { "name": "Last", "components": [ { "type": "Nothing" } ] } ] }""");
 
-        var paths = ContentLibrary.Load(m_Temp.Root, s_Types).ValidateAll().Select(e => e.ObjectPath);
+        var errors = ContentLibrary.Load(m_Temp.Root, s_Types).ValidateAll().Select(e => (e.ObjectPath, e.Field));
 
-        // What building finds comes before what checking the built objects finds.
-        Assert.Equal(["Last", .. Enumerable.Range(0, 40).Select(i => $"R{i}")], paths);
+        // As one thread finds them: building the objects, then setting their fields, then checking what was built.
+        int[] odd = [5, 15, 25, 35];
+        Assert.Equal(
+            [
+                .. odd.Select(i => ($"R{i}", "components[0]")), ("Last", "components[0]"),
+                .. odd.Select(i => ($"R{i}", "Feeder.shelf")),
+                .. Enumerable.Range(0, 40).Where(i => !odd.Contains(i)).Select(i => ($"R{i}", "Shelf.maxCapacity")),
+            ],
+            errors);
     }
 
     [Fact]
