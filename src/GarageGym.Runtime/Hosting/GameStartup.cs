@@ -61,7 +61,7 @@ public sealed class GameStartup(Func<IGameContent> loadContent, ILogSink log)
         var held = HoldCollectionsWhilePreparing && StartupCollections.Hold();
         try
         {
-            return PrepareHeld();
+            return ReadCheckAndOpen();
         }
         finally
         {
@@ -69,7 +69,7 @@ public sealed class GameStartup(Func<IGameContent> loadContent, ILogSink log)
         }
     }
 
-    private PreparedStart PrepareHeld()
+    private PreparedStart ReadCheckAndOpen()
     {
         // The database engine loads on another thread while the content is read; the progress
         // file itself is opened only once the content has passed its checks.

@@ -3,12 +3,11 @@ using System.Runtime;
 namespace GarageGym.Runtime.Hosting;
 
 /// <summary>
-/// Holds off the garbage collector while start-up reads and checks the content. Start-up makes
-/// some twenty megabytes, most of which the game keeps, so a collection in the middle of it
-/// copies nearly everything built so far with every thread stopped, the window's included. Held
-/// off, the first collection comes once the game is playing, when there is little left to copy
-/// it did not already, in a frame of its own. Whatever goes wrong here only means a collection
-/// may come during start-up, as it would have anyway.
+/// Holds off the garbage collector while start-up reads and checks the content and opens the
+/// store. Start-up makes some twenty megabytes, much of which the game keeps, so a collection in
+/// the middle of it copies what was built so far with every thread stopped for 15-30 ms. Held
+/// off, the first collection comes once the game is playing. Whatever goes wrong here only means
+/// a collection may come during start-up, as it would have anyway.
 /// </summary>
 public static class StartupCollections
 {
