@@ -153,9 +153,9 @@ public sealed unsafe class SceneRenderer : IRenderBackend, IDisposable
     {
         using var floor = new GpuMesh(BehindTheCamera(texCoords: true));
         using var chunk = new GpuMesh(BehindTheCamera(colors: true));
-        var behind = GlSpace.Model(Matrix4x4.CreateTranslation(0f, 0f, 2f));
-        var box = InstanceBatch.Pack(behind, Rgba.White);
-        var disc = InstanceBatch.Pack(behind, new Rgba(0f, 0f, 0f, 0.5f));
+        var unit = m_Meshes.GpuMesh(PrimitiveShape.Box, Vector3.One);
+        var box = InstanceBatch.Pack(WarmUpPose, Rgba.White);
+        var disc = InstanceBatch.Pack(WarmUpPose, new Rgba(0f, 0f, 0f, 0.5f));
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, 45f, CameraProjection.Perspective));
         try
         {
@@ -163,13 +163,13 @@ public sealed unsafe class SceneRenderer : IRenderBackend, IDisposable
             Raylib.DrawMesh(floor.Mesh, m_CheckerMaterial, Matrix4x4.Identity);
             SetColor(Rgba.White);
             Raylib.DrawMesh(chunk.Mesh, m_Material, Matrix4x4.Identity);
-            DrawOne(m_Meshes.GpuMesh(PrimitiveShape.Box, Vector3.One), box, twoSided: false);
-            DrawOne(m_Meshes.GpuMesh(PrimitiveShape.Box, Vector3.One), box, twoSided: true);
+            DrawOne(unit, box, twoSided: false);
+            DrawOne(unit, box, twoSided: true);
             Rlgl.EnableColorBlend();
             Rlgl.DisableDepthMask();
             DrawOne(m_Meshes.SoftDisc, disc, twoSided: false);
-            DrawOne(m_Meshes.GpuMesh(PrimitiveShape.Box, Vector3.One), disc, twoSided: false);
-            DrawOne(m_Meshes.GpuMesh(PrimitiveShape.Box, Vector3.One), disc, twoSided: true);
+            DrawOne(unit, disc, twoSided: false);
+            DrawOne(unit, disc, twoSided: true);
         }
         finally
         {
@@ -180,6 +180,12 @@ public sealed unsafe class SceneRenderer : IRenderBackend, IDisposable
         }
     }
 
+    /// <summary>
+    /// Where the warm-up puts the unit shapes, in the library's space (not the game's), where its
+    /// camera at the origin looks down -z: wholly behind that camera.
+    /// </summary>
+    internal static readonly Matrix4x4 WarmUpPose = Matrix4x4.CreateTranslation(0f, 0f, 2f);
+
     private void DrawOne(GpuMesh mesh, Matrix4x4 instance, bool twoSided)
     {
         if (twoSided) Rlgl.DisableBackfaceCulling();
@@ -188,7 +194,7 @@ public sealed unsafe class SceneRenderer : IRenderBackend, IDisposable
     }
 
     /// <summary>One triangle behind a camera at the origin that looks down -Z, with what the pass's meshes carry.</summary>
-    private static MeshData BehindTheCamera(bool texCoords = false, bool colors = false)
+    internal static MeshData BehindTheCamera(bool texCoords = false, bool colors = false)
     {
         var mesh = new MeshData();
         foreach (var corner in (ReadOnlySpan<Vector3>)[new(0f, 0f, 1f), new(1f, 0f, 1f), new(0f, 1f, 1f)])
