@@ -249,6 +249,7 @@ public sealed class PrefsStoreTests : IDisposable
         [
             "Big 0 integer 1099511627776",
             "Bytes 0 blob X'00FF'",
+            "Empty 2 text ''",
             "Half 1 real 0.5",
             "Money 0 integer -42",
             "Name 2 text 'grün ✓'",
@@ -264,6 +265,7 @@ public sealed class PrefsStoreTests : IDisposable
         store.CommitFrame();
         store.SetFloat("Half", 0.5f);
         store.SetString("Name", "grün ✓");
+        store.SetString("Empty", "");
         store.SetBool("Sound", true);
         store.SetInt("Gone", 3);
         store.CommitFrame();
