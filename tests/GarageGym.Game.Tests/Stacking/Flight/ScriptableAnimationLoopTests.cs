@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using GarageGym.Game.Stacking.Flight;
 using GarageGym.Game.Stacking.Holders;
@@ -70,5 +71,28 @@ public class ScriptableAnimationLoopTests
 
         Assert.True(routine.IsDone);
         Assert.Equal((position, rotation, scale), (m_Item.Transform.Position, m_Item.Transform.Rotation, m_Item.Transform.LocalScale));
+    }
+
+    [Fact]
+    public void A_flight_yielded_by_another_component_stops_with_its_item_s_routines_and_lets_that_component_go_on()
+    {
+        var mover = m_World.CreateObject("Mover").AddComponent<Stackable>();
+        var flownAt = -1;
+        IEnumerator Move()
+        {
+            yield return new ScriptableAnimationLoop(1f, new AnimationLoop_Move(), new AnimationLoop_Scale())
+                .AnimationLoop(m_Item, new AnimationLoopData(m_Item.Transform, m_Target, Vector3.Zero, Quaternion.Identity, Vector3.One));
+            flownAt = m_World.Clock.FrameCount;
+        }
+        var moving = mover.StartRoutine(Move());
+        m_World.Step(0.0625f);
+        var position = m_Item.Transform.Position;
+
+        m_Item.StopAllRoutines();
+        m_World.Step(0.0625f);
+
+        Assert.True(moving.IsDone);
+        Assert.Equal(2, flownAt);
+        Assert.Equal(position, m_Item.Transform.Position);
     }
 }
