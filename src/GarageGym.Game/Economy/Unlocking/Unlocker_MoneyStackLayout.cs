@@ -78,7 +78,8 @@ public sealed class Unlocker_MoneyStackLayout : Component
     {
         removed.StopAllRoutines();
         if (m_Holder is null) return;
-        foreach (var item in m_Holder.StackedItems)
-            if (item is not null && item) item.Transform.LocalPosition = Vector3.Zero;
+        var items = m_Holder.StackedItems;
+        for (var i = 0; i < items.Count; i++)
+            if (items[i] is { } item && item) item.Transform.LocalPosition = Vector3.Zero;
     }
 }
