@@ -64,7 +64,7 @@ public sealed class Unlocker_MoneyStackLayout : Component
         {
             bill.Transform.SetParent(null, keepWorldPose: true);
             if (m_ScriptableAnimationLoop is { } flight)
-                yield return flight.AnimationLoop(bill, new AnimationLoopData(bill.Transform, Transform, Vector3.Zero, Quaternion.Identity, Vector3.One));
+                yield return flight.Fly(new AnimationLoopData(bill.Transform, Transform, Vector3.Zero, Quaternion.Identity, Vector3.One));
             World.Destroy(bill.SceneObject);
         }
         finally

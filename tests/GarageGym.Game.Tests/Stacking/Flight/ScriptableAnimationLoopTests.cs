@@ -95,4 +95,30 @@ public class ScriptableAnimationLoopTests
         Assert.Equal(2, flownAt);
         Assert.Equal(position, m_Item.Transform.Position);
     }
+
+    [Fact]
+    public void A_flight_yielded_inline_by_the_item_s_own_routine_poses_and_lands_as_one_run_as_a_routine_of_its_own()
+    {
+        var flight = new ScriptableAnimationLoop(0.2f, new AnimationLoop_Move(), new AnimationLoop_Rotate(), new AnimationLoop_Scale());
+        var inline = m_World.CreateObject("Inline").AddComponent<Stackable>();
+        var landed = new List<string>();
+        IEnumerator Carry(Stackable item, bool asRoutine)
+        {
+            var data = new AnimationLoopData(item.Transform, m_Target, new Vector3(0, 1, 0), Mathx.Euler(30, 0, 0), new Vector3(3, 3, 3));
+            yield return asRoutine ? flight.AnimationLoop(item, data) : flight.Fly(data);
+            landed.Add($"{(asRoutine ? "routine" : "inline")} {m_World.Clock.FrameCount}");
+        }
+        m_Item.StartRoutine(Carry(m_Item, asRoutine: true));
+        inline.StartRoutine(Carry(inline, asRoutine: false));
+
+        for (var frame = 0; frame < 5; frame++)
+        {
+            m_World.Step(0.0625f);
+            Assert.Equal(
+                (m_Item.Transform.Position, m_Item.Transform.Rotation, m_Item.Transform.LocalScale),
+                (inline.Transform.Position, inline.Transform.Rotation, inline.Transform.LocalScale));
+        }
+
+        Assert.Equal(["routine 4", "inline 4"], landed);
+    }
 }
