@@ -78,37 +78,42 @@ internal sealed class TemplateLibrary(ContentErrors errors)
     }
 
     /// <summary>
-    /// Builds the templates side by side, each once every template its file names is finished, so
-    /// no template is asked for while it is built. Content with any problem, or templates that
-    /// name each other round in a ring, is left to one thread in file order (false), so that the
-    /// problems are found and said exactly as they always are.
+    /// Builds the templates side by side, a round at a time: each round the templates whose named
+    /// templates are all finished, so no template is asked for while it is built. Content with any
+    /// problem, or templates that name each other round in a ring, is left to one thread in file
+    /// order (false), so that the problems are found and said exactly as they always are.
     /// </summary>
     private bool TryBuildSideBySide()
     {
         var named = m_Files.ToDictionary(f => f.Key, f => NamedTemplates(f.Key, f.Value.Root), StringComparer.Ordinal);
         if (HasRing(named)) return false;
-        var found = m_Files.Keys.ToDictionary(p => p, _ => new ContentErrors(), StringComparer.Ordinal);
-        var builds = new Dictionary<string, Task>(StringComparer.Ordinal);
-        Task BuildAfter(string path)
-        {
-            if (builds.TryGetValue(path, out var task)) return task;
-            var needs = named[path].Select(BuildAfter).ToArray();
-            return builds[path] = Task.WhenAll(needs).ContinueWith(_ => Build(path, found[path]), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
-        }
+        var found = new ContentErrors();
+        var left = m_Files.Keys.ToList();
         m_SideBySide = true;
         try
         {
-            Task.WaitAll(m_Files.Keys.Select(BuildAfter).ToArray());
+            while (left.Count > 0 && !m_OutOfOrder)
+            {
+                // Rounds rather than a task waiting on the templates it names: the thread that
+                // asks takes its share of each round, so one core alone still gets through.
+                var round = left.Where(path => named[path].All(m_Finished.ContainsKey)).ToArray();
+                if (round.Length == 0) m_OutOfOrder = true;
+                var errors = new ContentErrors[round.Length];
+                Parallel.For(0, round.Length, i => Build(round[i], errors[i] = new ContentErrors()));
+                foreach (var e in errors) found.AddRange(e.Items);
+                left.RemoveAll(m_Finished.ContainsKey);
+            }
         }
         catch (AggregateException)
         {
+            // Whatever went wrong is met again, and said as it always is, by the one thread.
             m_OutOfOrder = true;
         }
         finally
         {
             m_SideBySide = false;
         }
-        if (!m_OutOfOrder && found.Values.All(e => e.Count == 0)) return true;
+        if (!m_OutOfOrder && found.Count == 0) return true;
         m_OutOfOrder = false;
         m_Prototypes.Clear();
         m_Finished.Clear();
