@@ -12,12 +12,24 @@ public sealed partial class GameWorld
         if (c.Enabled) Enable(c);
     }
 
-    /// <summary>Created hooks of all the trees first, in hierarchy order, then the enabled hooks.</summary>
-    private void InitialiseTrees(IReadOnlyList<SceneObject> roots)
+    /// <summary>
+    /// Puts a scene's tree, built without a world, into this one and gathers the components of its
+    /// active objects to initialise, in hierarchy order. One walk does all of it: a large scene is
+    /// built on another thread, and each further walk would read every object from memory again.
+    /// Only fields are set on the way, so the walk need not copy each object's children.
+    /// </summary>
+    private void TakeIntoScene(SceneObject o, string sceneName, bool parentActive, List<Component> components)
     {
-        var components = RentComponentList();
-        foreach (var root in roots) AddComponentsToInitialise(root, components);
-        InitialiseComponents(components);
+        o.World = this;
+        o.SceneName = sceneName;
+        var active = o.ActiveSelf && parentActive;
+        o.SetActiveInHierarchyQuietly(active);
+        foreach (var c in o.Components)
+        {
+            c.Hooks = ComponentHookTable.For(c.GetType());
+            if (active && !c.IsDestroyed) components.Add(c);
+        }
+        foreach (var child in o.Transform.Children) TakeIntoScene(child.SceneObject, sceneName, active, components);
     }
 
     private void InitialiseTree(SceneObject root)
@@ -37,6 +49,7 @@ public sealed partial class GameWorld
             }
     }
 
+    /// <summary>Created hooks of all the components first, in their order, then the enabled hooks.</summary>
     private void InitialiseComponents(List<Component> components)
     {
         foreach (var c in components)
