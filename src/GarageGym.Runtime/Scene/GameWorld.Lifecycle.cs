@@ -12,12 +12,24 @@ public sealed partial class GameWorld
         if (c.Enabled) Enable(c);
     }
 
-    /// <summary>Created hooks of all the trees first, in hierarchy order, then the enabled hooks.</summary>
-    private void InitialiseTrees(IReadOnlyList<SceneObject> roots)
+    /// <summary>
+    /// Puts a scene's tree, built without a world, into this one and gathers the components of its
+    /// active objects to initialise, in hierarchy order. One walk does all of it: a large scene is
+    /// built on another thread, and each further walk would read every object from memory again.
+    /// Only fields are set on the way, so the walk need not copy each object's children.
+    /// </summary>
+    private void TakeIntoScene(SceneObject o, string sceneName, bool parentActive, List<Component> components)
     {
-        var components = RentComponentList();
-        foreach (var root in roots) AddComponentsToInitialise(root, components);
-        InitialiseComponents(components);
+        o.World = this;
+        o.SceneName = sceneName;
+        var active = o.ActiveSelf && parentActive;
+        o.SetActiveInHierarchyQuietly(active);
+        foreach (var c in o.Components)
+        {
+            c.Hooks = ComponentHookTable.For(c.GetType());
+            if (active && !c.IsDestroyed) components.Add(c);
+        }
+        foreach (var child in o.Transform.Children) TakeIntoScene(child.SceneObject, sceneName, active, components);
     }
 
     private void InitialiseTree(SceneObject root)
@@ -37,19 +49,47 @@ public sealed partial class GameWorld
             }
     }
 
+    /// <summary>Created hooks of all the components first, in their order, then the enabled hooks.</summary>
     private void InitialiseComponents(List<Component> components)
     {
         foreach (var c in components)
             if (!c.IsDestroyed && c.SceneObject.ActiveInHierarchy) Create(c);
         foreach (var c in components)
             if (!c.IsDestroyed && c.Enabled && !c.IsRunning && c.SceneObject.ActiveInHierarchy) Enable(c);
-        components.Clear();
-        m_SpareComponentLists.Push(components);
+        GiveBack(components);
     }
 
     // A created hook may copy a template, whose components are initialised before that hook
     // returns, so each initialisation under way holds a list of its own.
     private List<Component> RentComponentList() => m_SpareComponentLists.TryPop(out var list) ? list : new List<Component>();
+
+    // The hooks run while an object's components or a transform's children are walked may add,
+    // remove or move them, so each walk goes over a copy; the copies are lent as the lists above.
+    private List<Component> CopyOfComponents(SceneObject o)
+    {
+        var copy = RentComponentList();
+        o.Components.CopyTo(copy);
+        return copy;
+    }
+
+    internal List<Transform> CopyOfChildren(Transform t)
+    {
+        var copy = m_SpareTransformLists.TryPop(out var list) ? list : new List<Transform>();
+        t.Children.CopyTo(copy);
+        return copy;
+    }
+
+    private void GiveBack(List<Component> list)
+    {
+        list.Clear();
+        m_SpareComponentLists.Push(list);
+    }
+
+    internal void GiveBack(List<Transform> list)
+    {
+        list.Clear();
+        m_SpareTransformLists.Push(list);
+    }
 
     /// <summary>Sets the active-in-hierarchy flags of a tree that was built without a world.</summary>
     private static void RefreshActiveQuietly(SceneObject root)
@@ -67,7 +107,8 @@ public sealed partial class GameWorld
 
     internal void OnActiveChanged(SceneObject o, bool active)
     {
-        foreach (var c in o.Components.ToArray())
+        var components = CopyOfComponents(o);
+        foreach (var c in components)
         {
             if (c.IsDestroyed) continue;
             if (active)
@@ -77,6 +118,7 @@ public sealed partial class GameWorld
             }
             else if (c.IsRunning) Disable(c);
         }
+        GiveBack(components);
     }
 
     internal void OnComponentEnabledChanged(Component c)
@@ -159,10 +201,14 @@ public sealed partial class GameWorld
     private void DestroyTree(SceneObject o)
     {
         // Children go first so a parent's destroyed hook still sees a consistent tree above it.
-        foreach (var child in o.Transform.Children.ToArray())
+        var children = CopyOfChildren(o.Transform);
+        foreach (var child in children)
             DestroyTree(child.SceneObject);
-        foreach (var c in o.Components.ToArray())
+        GiveBack(children);
+        var components = CopyOfComponents(o);
+        foreach (var c in components)
             DestroyComponent(c);
+        GiveBack(components);
         o.IsDestroyed = true;
         o.IsDestroyPending = false;
         if (o.Transform.Parent is null) m_Roots.Remove(o);

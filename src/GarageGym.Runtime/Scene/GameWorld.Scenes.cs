@@ -18,18 +18,13 @@ public sealed partial class GameWorld
 
         ActiveSceneName = name;
         var roots = source.BuildScene(this, name);
+        var components = RentComponentList();
         foreach (var r in roots)
         {
-            // Only fields are set on the way, so the walk need not copy each object's children.
-            foreach (var o in Walk(r))
-            {
-                o.World = this;
-                o.SceneName = name;
-            }
             if (!m_Roots.Contains(r)) m_Roots.Add(r);
-            RefreshActiveQuietly(r);
+            TakeIntoScene(r, name, r.Transform.Parent?.SceneObject.ActiveInHierarchy ?? true, components);
         }
-        InitialiseTrees(roots);
+        InitialiseComponents(components);
         SceneLoaded?.Invoke(name);
     }
 
