@@ -72,9 +72,6 @@ public static class DesktopWindow
             LoadingScreen.Draw(renderer.Text, stage, loadingFrames == 0 ? renderer.WarmUp : null);
             if (++loadingFrames == 1) options.Timeline?.Mark("loading screen shown");
         }
-        // The content was ready first: the scene's drawing is readied on another thread while
-        // this one makes and wakes the level, which draws nothing.
-        if (loadingFrames == 0) renderer.WarmUpAside();
         if (openWorld() is not { } world) return ExitCodes.Failed;
         IFrameClock clock = screenshot ? new FixedFrameClock() : new RealFrameClock();
         var host = new GameHost(world, clock, renderer, audio);
@@ -96,6 +93,10 @@ public static class DesktopWindow
             if (!screenshot) window.Apply();
             notices.Poll();
             if (screenshot && host.Frames == options.Frames - 1) renderer.CapturePath = options.ScreenshotPath;
+            // The content was ready first: the scene's drawing is readied on another thread while
+            // this one wakes the level in the first frame's update, which draws nothing and leaves
+            // the window alone; the frame's drawing takes the window's graphics back.
+            if (host.Frames == 0 && loadingFrames == 0) renderer.WarmUpAside();
             watch.Restart();
             host.RunFrame();
             times.Add(watch.Elapsed.TotalSeconds, renderer.LastFrame.DrawCalls);

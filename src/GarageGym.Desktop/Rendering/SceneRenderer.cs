@@ -188,8 +188,9 @@ public sealed unsafe class SceneRenderer : IRenderBackend, IDisposable
 
     /// <summary>
     /// Warms up (<see cref="WarmUp"/>) on another thread, lent the window's graphics context,
-    /// while this thread goes on with work that draws nothing (making and waking the level); the
-    /// context is taken back at the next frame's start. Until then nothing else may draw.
+    /// while this thread goes on with work that neither draws nor changes the window (the level's
+    /// first update); the context is taken back at the next frame's start. Until then nothing else
+    /// may use the window's graphics: the library's vsync switch needs them too.
     /// </summary>
     public void WarmUpAside()
     {
