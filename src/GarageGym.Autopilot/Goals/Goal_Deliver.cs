@@ -74,8 +74,10 @@ public abstract class Goal_Deliver : Goal
     {
         ItemDrop? best = null;
         string? bestKind = null;
-        foreach (var item in scene.Body.Carry.StackedItems)
+        var carried = scene.Body.Carry.StackedItems;
+        for (var i = 0; i < carried.Count; i++)
         {
+            var item = carried[i];
             if (item is null || item.ID == bestKind) continue;
             foreach (var drop in scene.Drops)
             {

@@ -27,8 +27,9 @@ public sealed class Goal_Trash : Goal_Carry
     public static Goal_Trash? ChooseCarried(SceneReading scene, Func<string, bool> isResting)
     {
         if (isResting("trash:carried") || Nearest(scene) is not { } trash) return null;
-        foreach (var item in scene.Body.Carry.StackedItems)
-            if (item is not null && !scene.HasRoomFor(item.ID)) return new Goal_Trash(null, trash);
+        var carried = scene.Body.Carry.StackedItems;
+        for (var i = 0; i < carried.Count; i++)
+            if (carried[i] is { } item && !scene.HasRoomFor(item.ID)) return new Goal_Trash(null, trash);
         return null;
     }
 

@@ -10,8 +10,9 @@ public sealed record ItemOffer(IStackHolder Holder, Spot Spot)
     public int Count(string kind)
     {
         var n = 0;
-        foreach (var item in Holder.StackedItems)
-            if (item is not null && item.ID == kind) n++;
+        var items = Holder.StackedItems;
+        for (var i = 0; i < items.Count; i++)
+            if (items[i] is { } item && item.ID == kind) n++;
         return n;
     }
 }

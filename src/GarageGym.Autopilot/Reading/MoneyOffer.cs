@@ -15,8 +15,9 @@ public sealed record MoneyOffer(IStackHolder Holder, Spot Spot)
         get
         {
             var sum = 0;
-            foreach (var bill in Holder.StackedItems)
-                if (bill is not null) sum += bill.GetComponent<StackableGameResource>()?.Value ?? 1;
+            var bills = Holder.StackedItems;
+            for (var i = 0; i < bills.Count; i++)
+                if (bills[i] is { } bill) sum += bill.GetComponent<StackableGameResource>()?.Value ?? 1;
             return sum;
         }
     }

@@ -61,8 +61,9 @@ public sealed class PilotBody
     public int Carried(string kind)
     {
         var n = 0;
-        foreach (var item in Carry.StackedItems)
-            if (item is not null && item.ID == kind) n++;
+        var carried = Carry.StackedItems;
+        for (var i = 0; i < carried.Count; i++)
+            if (carried[i] is { } item && item.ID == kind) n++;
         return n;
     }
 

@@ -9,9 +9,11 @@ namespace GarageGym.Runtime.Routines;
 /// </summary>
 public sealed class TimedRoutine
 {
-    // The iterator running now, and those that yielded into it: most routines never nest, and
-    // every routine of a flight or a worker's step would otherwise make a stack and its array.
+    // The iterator running now, the one that yielded into it, and those below that: most routines
+    // never nest or nest once (a flight yielded by the step that moves the item), and each would
+    // otherwise make a stack and its array.
     private IEnumerator? m_Top;
+    private IEnumerator? m_Second;
     private Stack<IEnumerator>? m_Below;
 
     internal TimedRoutine(Component owner, IEnumerator body)
@@ -47,14 +49,16 @@ public sealed class TimedRoutine
 
     internal void PushFrame(IEnumerator nested)
     {
-        if (m_Top is not null) (m_Below ??= new Stack<IEnumerator>()).Push(m_Top);
+        if (m_Second is not null) (m_Below ??= new Stack<IEnumerator>()).Push(m_Second);
+        m_Second = m_Top;
         m_Top = nested;
     }
 
     internal IEnumerator PopFrame()
     {
         var top = m_Top!;
-        m_Top = m_Below is { Count: > 0 } below ? below.Pop() : null;
+        m_Top = m_Second;
+        m_Second = m_Top is not null && m_Below is { Count: > 0 } below ? below.Pop() : null;
         return top;
     }
 

@@ -56,13 +56,40 @@ public sealed partial class GameWorld
             if (!c.IsDestroyed && c.SceneObject.ActiveInHierarchy) Create(c);
         foreach (var c in components)
             if (!c.IsDestroyed && c.Enabled && !c.IsRunning && c.SceneObject.ActiveInHierarchy) Enable(c);
-        components.Clear();
-        m_SpareComponentLists.Push(components);
+        GiveBack(components);
     }
 
     // A created hook may copy a template, whose components are initialised before that hook
     // returns, so each initialisation under way holds a list of its own.
     private List<Component> RentComponentList() => m_SpareComponentLists.TryPop(out var list) ? list : new List<Component>();
+
+    // The hooks run while an object's components or a transform's children are walked may add,
+    // remove or move them, so each walk goes over a copy; the copies are lent as the lists above.
+    private List<Component> CopyOfComponents(SceneObject o)
+    {
+        var copy = RentComponentList();
+        o.Components.CopyTo(copy);
+        return copy;
+    }
+
+    internal List<Transform> CopyOfChildren(Transform t)
+    {
+        var copy = m_SpareTransformLists.TryPop(out var list) ? list : new List<Transform>();
+        t.Children.CopyTo(copy);
+        return copy;
+    }
+
+    private void GiveBack(List<Component> list)
+    {
+        list.Clear();
+        m_SpareComponentLists.Push(list);
+    }
+
+    internal void GiveBack(List<Transform> list)
+    {
+        list.Clear();
+        m_SpareTransformLists.Push(list);
+    }
 
     /// <summary>Sets the active-in-hierarchy flags of a tree that was built without a world.</summary>
     private static void RefreshActiveQuietly(SceneObject root)
@@ -80,7 +107,8 @@ public sealed partial class GameWorld
 
     internal void OnActiveChanged(SceneObject o, bool active)
     {
-        foreach (var c in o.Components.ToArray())
+        var components = CopyOfComponents(o);
+        foreach (var c in components)
         {
             if (c.IsDestroyed) continue;
             if (active)
@@ -90,6 +118,7 @@ public sealed partial class GameWorld
             }
             else if (c.IsRunning) Disable(c);
         }
+        GiveBack(components);
     }
 
     internal void OnComponentEnabledChanged(Component c)
@@ -172,10 +201,14 @@ public sealed partial class GameWorld
     private void DestroyTree(SceneObject o)
     {
         // Children go first so a parent's destroyed hook still sees a consistent tree above it.
-        foreach (var child in o.Transform.Children.ToArray())
+        var children = CopyOfChildren(o.Transform);
+        foreach (var child in children)
             DestroyTree(child.SceneObject);
-        foreach (var c in o.Components.ToArray())
+        GiveBack(children);
+        var components = CopyOfComponents(o);
+        foreach (var c in components)
             DestroyComponent(c);
+        GiveBack(components);
         o.IsDestroyed = true;
         o.IsDestroyPending = false;
         if (o.Transform.Parent is null) m_Roots.Remove(o);

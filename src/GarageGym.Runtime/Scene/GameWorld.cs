@@ -14,6 +14,7 @@ public sealed partial class GameWorld
     private readonly List<SceneObject> m_Roots = new();
     private readonly List<SceneObject> m_Walk = new();
     private readonly Stack<List<Component>> m_SpareComponentLists = new();
+    private readonly Stack<List<Transform>> m_SpareTransformLists = new();
     private readonly HookList m_Updaters = new(waitsForStart: true);
     private readonly HookList m_AfterUpdaters = new(waitsForStart: true);
     // Physics steps come before the starts of the frame (a body made between frames moves in its first step).

@@ -18,6 +18,9 @@ public readonly struct ListView<T>(List<T> list) : IReadOnlyList<T>
     /// <summary>A copy to walk while the list changes; without this, LINQ's would box the view and its enumerator.</summary>
     public T[] ToArray() => list.ToArray();
 
+    /// <summary>Adds the items to <paramref name="into"/>: a copy into a list kept for walks like that.</summary>
+    public void CopyTo(List<T> into) => into.AddRange(list);
+
     IEnumerator<T> IEnumerable<T>.GetEnumerator() => list.GetEnumerator();
 
     IEnumerator IEnumerable.GetEnumerator() => list.GetEnumerator();

@@ -203,9 +203,17 @@ public sealed class SceneObject : WorldEntity
             return;
         }
         ActiveInHierarchy = now;
-        World?.OnActiveChanged(this, now);
-        foreach (var child in Transform.Children.ToArray())
+        if (World is not { } world)
+        {
+            foreach (var child in Transform.Children.ToArray())
+                child.SceneObject.RecomputeActive();
+            return;
+        }
+        world.OnActiveChanged(this, now);
+        var children = world.CopyOfChildren(Transform);
+        foreach (var child in children)
             child.SceneObject.RecomputeActive();
+        world.GiveBack(children);
     }
 
     internal void SetActiveInHierarchyQuietly(bool value) => ActiveInHierarchy = value;

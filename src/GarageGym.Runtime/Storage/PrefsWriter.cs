@@ -5,42 +5,33 @@ namespace GarageGym.Runtime.Storage;
 
 /// <summary>
 /// Writes batches of changes to the progress file, each as one transaction: all of them or none.
-/// Its commands are made once for the connection, the transaction's own included, since the game
-/// saves in most frames that change anything (every bill picked up): a transaction object makes and
-/// prepares a new command to begin and another to commit, which came to most of what play allocated.
+/// Its statements, the transaction's own included, are prepared once for the connection and take
+/// their values straight: the game saves in most frames that change anything (every bill picked up).
 /// </summary>
 internal sealed class PrefsWriter : IDisposable
 {
-    // The kinds boxed once, rather than at every value written.
-    private static readonly object s_Whole = PrefsFile.WholeKind;
-    private static readonly object s_Number = PrefsFile.NumberKind;
-    private static readonly object s_Text = PrefsFile.TextKind;
+    // The upsert's places, in the order its text names them.
+    private const int KeyAt = 1;
+    private const int KindAt = 2;
+    private const int ValueAt = 3;
 
     private readonly SqliteConnection m_Connection;
-    private readonly SqliteCommand m_Begin;
-    private readonly SqliteCommand m_Commit;
-    private readonly SqliteCommand m_Rollback;
-    private readonly SqliteCommand m_Clear;
-    private readonly SqliteCommand m_Upsert;
-    private readonly SqliteCommand m_Delete;
-    private readonly SqliteParameter m_Key;
-    private readonly SqliteParameter m_Kind;
-    private readonly SqliteParameter m_Value;
-    private readonly SqliteParameter m_DeletedKey;
+    private readonly PreparedStatement m_Begin;
+    private readonly PreparedStatement m_Commit;
+    private readonly PreparedStatement m_Rollback;
+    private readonly PreparedStatement m_Clear;
+    private readonly PreparedStatement m_Upsert;
+    private readonly PreparedStatement m_Delete;
 
     public PrefsWriter(SqliteConnection connection)
     {
         m_Connection = connection;
-        m_Begin = Command(connection, "BEGIN");
-        m_Commit = Command(connection, "COMMIT");
-        m_Rollback = Command(connection, "ROLLBACK");
-        m_Clear = Command(connection, "DELETE FROM prefs");
-        m_Upsert = Command(connection, "INSERT INTO prefs(key, kind, value) VALUES ($k, $t, $v) ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value");
-        m_Key = m_Upsert.Parameters.Add("$k", SqliteType.Text);
-        m_Kind = m_Upsert.Parameters.Add("$t", SqliteType.Integer);
-        m_Value = m_Upsert.Parameters.Add("$v", SqliteType.Blob);
-        m_Delete = Command(connection, "DELETE FROM prefs WHERE key = $k");
-        m_DeletedKey = m_Delete.Parameters.Add("$k", SqliteType.Text);
+        m_Begin = new PreparedStatement(connection, "BEGIN");
+        m_Commit = new PreparedStatement(connection, "COMMIT");
+        m_Rollback = new PreparedStatement(connection, "ROLLBACK");
+        m_Clear = new PreparedStatement(connection, "DELETE FROM prefs");
+        m_Upsert = new PreparedStatement(connection, "INSERT INTO prefs(key, kind, value) VALUES (?1, ?2, ?3) ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value");
+        m_Delete = new PreparedStatement(connection, "DELETE FROM prefs WHERE key = ?1");
     }
 
     public void Write(bool clearFirst, Dictionary<string, object?> changes)
@@ -51,17 +42,17 @@ internal sealed class PrefsWriter : IDisposable
             foreach (var (key, value) in changes) WriteOne(key, value);
             return;
         }
-        m_Begin.ExecuteNonQuery();
+        m_Begin.Run();
         try
         {
-            if (clearFirst) m_Clear.ExecuteNonQuery();
+            if (clearFirst) m_Clear.Run();
             foreach (var (key, value) in changes) WriteOne(key, value);
-            m_Commit.ExecuteNonQuery();
+            m_Commit.Run();
         }
         catch
         {
             // The database may have ended the transaction itself (a full disk does); only an open one is rolled back.
-            if (raw.sqlite3_get_autocommit(m_Connection.Handle) == 0) m_Rollback.ExecuteNonQuery();
+            if (raw.sqlite3_get_autocommit(m_Connection.Handle) == 0) m_Rollback.Run();
             throw;
         }
     }
@@ -70,29 +61,38 @@ internal sealed class PrefsWriter : IDisposable
     {
         if (value is null)
         {
-            m_DeletedKey.Value = key;
-            m_Delete.ExecuteNonQuery();
+            m_Delete.Bind(KeyAt, key);
+            m_Delete.Run();
             return;
         }
-        m_Key.Value = key;
-        (m_Kind.Value, m_Value.Value) = value switch
+        m_Upsert.Bind(KeyAt, key);
+        switch (value)
         {
-            // The store's own box is bound as it is; the database keeps it as a whole number all the same.
-            int => (s_Whole, value),
-            long l => (s_Whole, l),
-            // The database refuses NaN; it is kept as a float row without a value.
-            float f => (s_Number, float.IsNaN(f) ? DBNull.Value : (double)f),
-            StoredOddity odd => (odd.Kind, odd.Raw),
-            _ => (s_Text, (object)(string)value),
-        };
-        m_Upsert.ExecuteNonQuery();
-    }
-
-    private static SqliteCommand Command(SqliteConnection connection, string text)
-    {
-        var command = connection.CreateCommand();
-        command.CommandText = text;
-        return command;
+            case int i:
+                m_Upsert.Bind(KindAt, PrefsFile.WholeKind);
+                m_Upsert.Bind(ValueAt, (long)i);
+                break;
+            case long l:
+                m_Upsert.Bind(KindAt, PrefsFile.WholeKind);
+                m_Upsert.Bind(ValueAt, l);
+                break;
+            case float f:
+                m_Upsert.Bind(KindAt, PrefsFile.NumberKind);
+                // The database refuses NaN; it is kept as a float row without a value.
+                if (float.IsNaN(f)) m_Upsert.BindNull(ValueAt);
+                else m_Upsert.Bind(ValueAt, (double)f);
+                break;
+            case StoredOddity odd:
+                m_Upsert.Bind(KindAt, odd.Kind);
+                if (odd.Raw is byte[] bytes) m_Upsert.Bind(ValueAt, bytes);
+                else m_Upsert.BindNull(ValueAt);
+                break;
+            default:
+                m_Upsert.Bind(KindAt, PrefsFile.TextKind);
+                m_Upsert.Bind(ValueAt, (string)value);
+                break;
+        }
+        m_Upsert.Run();
     }
 
     public void Dispose()

@@ -85,6 +85,39 @@ public class RoutineSchedulerTests
         Assert.Equal(new[] { "inner end 1", "outer after 1" }, log);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Routines_nested_four_deep_hand_back_level_by_level_and_a_stop_ends_them_innermost_first(bool stop)
+    {
+        var (world, owner) = World();
+        var log = new List<string>();
+        IEnumerator Level(int depth)
+        {
+            try
+            {
+                if (depth < 4) yield return Level(depth + 1);
+                yield return null;
+                log.Add($"end {depth}");
+            }
+            finally
+            {
+                log.Add($"finally {depth}");
+            }
+        }
+        var routine = owner.StartRoutine(Level(1));
+
+        if (stop) owner.StopRoutine(routine);
+        for (var i = 0; i < 5; i++) world.Step(Frame);
+
+        Assert.True(routine.IsDone);
+        Assert.Equal(
+            stop
+                ? ["finally 4", "finally 3", "finally 2", "finally 1"]
+                : ["end 4", "finally 4", "end 3", "finally 3", "end 2", "finally 2", "end 1", "finally 1"],
+            log);
+    }
+
     [Fact]
     public void An_awaited_routine_releases_its_waiter_when_it_ends_but_outlives_it_when_stopped()
     {

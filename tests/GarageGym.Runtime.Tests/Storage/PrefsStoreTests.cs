@@ -231,6 +231,69 @@ public sealed class PrefsStoreTests : IDisposable
         }
     }
 
+    // What the file holds for each kind of value, the same whether a value is saved alone, with
+    // others in one transaction, or with everything when the file is made again; values read from
+    // an edited save that the game cannot take go back exactly as they were found.
+    [Fact]
+    public void Each_value_is_stored_as_its_own_kind_however_it_is_saved()
+    {
+        using (var c = new SqliteConnection($"Data Source={DbPath};Pooling=False"))
+        {
+            c.Open();
+            using var cmd = c.CreateCommand();
+            cmd.CommandText = "CREATE TABLE prefs(key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID; "
+                + "INSERT INTO prefs VALUES ('Big', 0, 1099511627776), ('Bytes', 0, x'00ff'), ('Nothing', 2, NULL)";
+            cmd.ExecuteNonQuery();
+        }
+        string[] expected =
+        [
+            "Big 0 integer 1099511627776",
+            "Bytes 0 blob X'00FF'",
+            "Empty 2 text ''",
+            "Half 1 real 0.5",
+            "Money 0 integer -42",
+            "Name 2 text 'grün ✓'",
+            "Nothing 2 null NULL",
+            "Ratio 1 null NULL",
+            "Sound 0 integer 1",
+        ];
+        var store = PrefsStore.Open(DbPath, m_Log, s_ShortWait);
+
+        store.SetInt("Money", -42);
+        store.CommitFrame();
+        store.SetFloat("Ratio", float.NaN);
+        store.CommitFrame();
+        store.SetFloat("Half", 0.5f);
+        store.SetString("Name", "grün ✓");
+        store.SetString("Empty", "");
+        store.SetBool("Sound", true);
+        store.SetInt("Gone", 3);
+        store.CommitFrame();
+        store.DeleteKey("Gone");
+        store.CommitFrame();
+        var savedByParts = Rows();
+
+        Directory.Delete(m_Dir, recursive: true);
+        store.SetInt("Money", -42);
+        store.CommitFrame();
+        store.Dispose();
+
+        Assert.Equal(expected, savedByParts);
+        Assert.Equal(expected, Rows());
+    }
+
+    private string[] Rows()
+    {
+        using var c = new SqliteConnection($"Data Source={DbPath};Pooling=False;Mode=ReadOnly");
+        c.Open();
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "SELECT key || ' ' || kind || ' ' || typeof(value) || ' ' || quote(value) FROM prefs ORDER BY key";
+        using var r = cmd.ExecuteReader();
+        var rows = new List<string>();
+        while (r.Read()) rows.Add(r.GetString(0));
+        return rows.ToArray();
+    }
+
     [Fact]
     public void A_save_held_by_another_copy_of_the_game_is_reported_and_left_where_it_is()
     {

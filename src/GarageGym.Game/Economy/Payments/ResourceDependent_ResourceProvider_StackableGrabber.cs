@@ -246,7 +246,7 @@ public sealed class ResourceDependent_ResourceProvider_StackableGrabber
         {
             bill.Transform.SetParent(null, keepWorldPose: true);
             if (m_ScriptableAnimationLoop is { } loop && m_ResourceTargetPoint is { } target && target.SceneObject)
-                yield return loop.AnimationLoop(bill, new AnimationLoopData(
+                yield return loop.Fly(new AnimationLoopData(
                     bill.Transform, target, Vector3.Zero, Quaternion.Identity, Vector3.One));
             World.Destroy(bill.SceneObject);
         }

@@ -64,7 +64,7 @@ public sealed class Unlocker_MoneyStackLayout : Component
         {
             bill.Transform.SetParent(null, keepWorldPose: true);
             if (m_ScriptableAnimationLoop is { } flight)
-                yield return flight.AnimationLoop(bill, new AnimationLoopData(bill.Transform, Transform, Vector3.Zero, Quaternion.Identity, Vector3.One));
+                yield return flight.Fly(new AnimationLoopData(bill.Transform, Transform, Vector3.Zero, Quaternion.Identity, Vector3.One));
             World.Destroy(bill.SceneObject);
         }
         finally
@@ -78,7 +78,8 @@ public sealed class Unlocker_MoneyStackLayout : Component
     {
         removed.StopAllRoutines();
         if (m_Holder is null) return;
-        foreach (var item in m_Holder.StackedItems)
-            if (item is not null && item) item.Transform.LocalPosition = Vector3.Zero;
+        var items = m_Holder.StackedItems;
+        for (var i = 0; i < items.Count; i++)
+            if (items[i] is { } item && item) item.Transform.LocalPosition = Vector3.Zero;
     }
 }

@@ -1,7 +1,5 @@
-using System.Collections;
 using System.Numerics;
 using GarageGym.Runtime.Mathematics;
-using GarageGym.Runtime.Routines;
 
 namespace GarageGym.Game.Stacking.Flight;
 
@@ -11,22 +9,10 @@ namespace GarageGym.Game.Stacking.Flight;
 /// </summary>
 public sealed class AnimationLoop_Move : AnimationLoop
 {
-    public override IEnumerator Loop(float duration, AnimationLoopData animationData)
+    public override void Pose(in FlightStart start, in AnimationLoopData animationData, float fraction, bool landed)
     {
-        var item = animationData.AnimatingTransform;
-        var time = new FlightTime(duration, item.SceneObject.World!);
-        var start = item.Position;
-        while (true)
-        {
-            yield return Wait.EndOfFrame;
-            var end = animationData.TargetWorldPosition;
-            if (time.Advance())
-            {
-                item.Position = end;
-                yield break;
-            }
-            item.Position = ArcPoint(start, end, Progress(time.Fraction));
-        }
+        var end = animationData.TargetWorldPosition;
+        animationData.AnimatingTransform.Position = landed ? end : ArcPoint(start.Position, end, Progress(fraction));
     }
 
     /// <summary>The point at progress <paramref name="u"/> of the hop from <paramref name="start"/> to <paramref name="end"/>.</summary>

@@ -1,6 +1,4 @@
-using System.Collections;
 using GarageGym.Runtime.Mathematics;
-using GarageGym.Runtime.Routines;
 
 namespace GarageGym.Game.Stacking.Flight;
 
@@ -10,22 +8,12 @@ namespace GarageGym.Game.Stacking.Flight;
 /// </summary>
 public sealed class AnimationLoop_Rotate : AnimationLoop
 {
-    public override IEnumerator Loop(float duration, AnimationLoopData animationData)
+    public override void Pose(in FlightStart start, in AnimationLoopData animationData, float fraction, bool landed)
     {
         var item = animationData.AnimatingTransform;
-        var time = new FlightTime(duration, item.SceneObject.World!);
-        var start = item.Rotation;
-        while (true)
-        {
-            yield return Wait.EndOfFrame;
-            var end = animationData.TargetWorldRotation;
-            if (time.Advance())
-            {
-                // The final pose is set whole, so a flight without a move part still ends in place.
-                item.SetPositionAndRotation(animationData.TargetWorldPosition, end);
-                yield break;
-            }
-            item.Rotation = Mathx.Nlerp(start, end, time.Fraction);
-        }
+        var end = animationData.TargetWorldRotation;
+        // The final pose is set whole, so a flight without a move part still ends in place.
+        if (landed) item.SetPositionAndRotation(animationData.TargetWorldPosition, end);
+        else item.Rotation = Mathx.Nlerp(start.Rotation, end, fraction);
     }
 }

@@ -3,8 +3,8 @@ using GarageGym.Runtime.Scene;
 namespace GarageGym.Game.Stacking.Flight;
 
 /// <summary>
-/// The elapsed time of one flight part, advanced once per frame end by the frame time and held at
-/// the duration, so every part of a flight reaches its end on the same frame.
+/// The elapsed time of one flight, advanced once per frame end by the frame time and held at the
+/// duration, so the flight reaches its end exactly.
 /// </summary>
 internal struct FlightTime(float duration, GameWorld world)
 {

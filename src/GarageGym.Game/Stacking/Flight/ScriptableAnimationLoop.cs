@@ -32,19 +32,41 @@ public sealed class ScriptableAnimationLoop : DataAsset
 
     public IReadOnlyList<AnimationLoop> AnimationLoops => m_AnimationLoops;
 
+    // A flight of no parts has nothing to wait for: the caller goes on at once.
+    private bool HasParts => m_AnimationLoops.Exists(static part => part is not null);
+
     /// <summary>
-    /// The flight of <paramref name="animationData"/>, for the caller to run or yield. Every part
-    /// runs as a routine of <paramref name="owner"/>, so stopping the owner's routines stops the
-    /// flight where it is.
+    /// The flight of <paramref name="animationData"/>, for the caller to run or yield. It flies as
+    /// one routine of <paramref name="owner"/>, every part posing the item in turn at each frame
+    /// end, so stopping the owner's routines stops the flight where it is.
     /// </summary>
     public IEnumerator AnimationLoop(Component owner, AnimationLoopData animationData)
     {
-        var parts = new List<TimedRoutine>(m_AnimationLoops.Count);
-        foreach (var part in m_AnimationLoops)
-            if (part is not null) parts.Add(owner.StartRoutine(part.Loop(m_Duration, animationData)));
-        // Waiting at frame ends, behind the parts, lets the caller go on in the very pass in which
-        // the last part lands, before anything moves the target again.
-        foreach (var part in parts)
-            while (!part.IsDone) yield return Wait.EndOfFrame;
+        if (!HasParts) yield break;
+        var flight = owner.StartRoutine(Fly(animationData));
+        // Waiting at frame ends, behind the flight, lets the caller go on in the very pass in which
+        // the item lands, before anything moves the target again.
+        while (!flight.IsDone) yield return Wait.EndOfFrame;
+    }
+
+    /// <summary>
+    /// The flight of <paramref name="animationData"/> for a routine of the item's own to yield: it
+    /// runs inside that routine, so it stops with the item's routines all the same, and lands in
+    /// the same pass as <see cref="AnimationLoop"/> without a routine of its own.
+    /// </summary>
+    public IEnumerator Fly(AnimationLoopData animationData)
+    {
+        if (!HasParts) yield break;
+        var item = animationData.AnimatingTransform;
+        var time = new FlightTime(m_Duration, item.SceneObject.World!);
+        var start = new FlightStart(item);
+        while (true)
+        {
+            yield return Wait.EndOfFrame;
+            var landed = time.Advance();
+            foreach (var part in m_AnimationLoops)
+                part?.Pose(start, animationData, time.Fraction, landed);
+            if (landed) yield break;
+        }
     }
 }

@@ -69,7 +69,7 @@ public sealed class HolderFlights
         var (position, rotation) = m_ClaimPlace(item);
         item.Transform.SetParent(null);
         if (flight is not null)
-            yield return flight.AnimationLoop(item, new AnimationLoopData(item.Transform, layout, position, rotation, Vector3.One));
+            yield return flight.Fly(new AnimationLoopData(item.Transform, layout, position, rotation, Vector3.One));
         // The exact local pose, not the world pose the flight ended in: the place is what counts.
         item.Transform.SetParent(layout, position, rotation);
         Reached?.Invoke(item);

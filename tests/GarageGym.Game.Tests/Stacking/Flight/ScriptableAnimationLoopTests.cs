@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using GarageGym.Game.Stacking.Flight;
 using GarageGym.Game.Stacking.Holders;
@@ -70,5 +71,54 @@ public class ScriptableAnimationLoopTests
 
         Assert.True(routine.IsDone);
         Assert.Equal((position, rotation, scale), (m_Item.Transform.Position, m_Item.Transform.Rotation, m_Item.Transform.LocalScale));
+    }
+
+    [Fact]
+    public void A_flight_yielded_by_another_component_stops_with_its_item_s_routines_and_lets_that_component_go_on()
+    {
+        var mover = m_World.CreateObject("Mover").AddComponent<Stackable>();
+        var flownAt = -1;
+        IEnumerator Move()
+        {
+            yield return new ScriptableAnimationLoop(1f, new AnimationLoop_Move(), new AnimationLoop_Scale())
+                .AnimationLoop(m_Item, new AnimationLoopData(m_Item.Transform, m_Target, Vector3.Zero, Quaternion.Identity, Vector3.One));
+            flownAt = m_World.Clock.FrameCount;
+        }
+        var moving = mover.StartRoutine(Move());
+        m_World.Step(0.0625f);
+        var position = m_Item.Transform.Position;
+
+        m_Item.StopAllRoutines();
+        m_World.Step(0.0625f);
+
+        Assert.True(moving.IsDone);
+        Assert.Equal(2, flownAt);
+        Assert.Equal(position, m_Item.Transform.Position);
+    }
+
+    [Fact]
+    public void A_flight_yielded_inline_by_the_item_s_own_routine_poses_and_lands_as_one_run_as_a_routine_of_its_own()
+    {
+        var flight = new ScriptableAnimationLoop(0.2f, new AnimationLoop_Move(), new AnimationLoop_Rotate(), new AnimationLoop_Scale());
+        var inline = m_World.CreateObject("Inline").AddComponent<Stackable>();
+        var landed = new List<string>();
+        IEnumerator Carry(Stackable item, bool asRoutine)
+        {
+            var data = new AnimationLoopData(item.Transform, m_Target, new Vector3(0, 1, 0), Mathx.Euler(30, 0, 0), new Vector3(3, 3, 3));
+            yield return asRoutine ? flight.AnimationLoop(item, data) : flight.Fly(data);
+            landed.Add($"{(asRoutine ? "routine" : "inline")} {m_World.Clock.FrameCount}");
+        }
+        m_Item.StartRoutine(Carry(m_Item, asRoutine: true));
+        inline.StartRoutine(Carry(inline, asRoutine: false));
+
+        for (var frame = 0; frame < 5; frame++)
+        {
+            m_World.Step(0.0625f);
+            Assert.Equal(
+                (m_Item.Transform.Position, m_Item.Transform.Rotation, m_Item.Transform.LocalScale),
+                (inline.Transform.Position, inline.Transform.Rotation, inline.Transform.LocalScale));
+        }
+
+        Assert.Equal(["routine 4", "inline 4"], landed);
     }
 }
