@@ -95,10 +95,16 @@ public static class DesktopWindow
             if (screenshot && host.Frames == options.Frames - 1) renderer.CapturePath = options.ScreenshotPath;
             // The content was ready first: the scene's drawing is readied on another thread while
             // this one wakes the level in the first frame's update, which draws nothing and leaves
-            // the window alone; the frame's drawing takes the window's graphics back.
+            // the window alone (the game's projects cannot reach the window library, and the
+            // window's own input readers only read); the frame's drawing takes the graphics back.
             if (host.Frames == 0 && loadingFrames == 0) renderer.WarmUpAside();
             watch.Restart();
             host.RunFrame();
+            if (renderer.LostContext)
+            {
+                log.Error("The window cannot draw: its graphics could not be taken back from the warm-up.");
+                return ExitCodes.Failed;
+            }
             times.Add(watch.Elapsed.TotalSeconds, renderer.LastFrame.DrawCalls);
             if (host.Frames == 1)
             {

@@ -73,6 +73,9 @@ public sealed unsafe class SceneRenderer : IRenderBackend, IDisposable
     /// <summary>Null until a capture was attempted; then whether the file was written.</summary>
     public bool? CaptureSucceeded { get; private set; }
 
+    /// <summary>Whether the window's graphics, lent for the warm-up, could not be taken back: nothing can be drawn.</summary>
+    public bool LostContext { get; private set; }
+
     public void BeginFrame(GameWorld world)
     {
         TakeBackContext();
@@ -221,7 +224,7 @@ public sealed unsafe class SceneRenderer : IRenderBackend, IDisposable
         }
         finally
         {
-            if (!context.Take()) throw new InvalidOperationException("the window's graphics context could not be taken back.");
+            LostContext = !context.Take();
         }
     }
 

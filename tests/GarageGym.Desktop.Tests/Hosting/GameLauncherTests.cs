@@ -132,6 +132,39 @@ public sealed class GameLauncherTests : IDisposable
         Assert.Equal("first frame shown", stages[^1]);
     }
 
+    // With the content ready before the window, the scene's drawing is readied on a thread lent the
+    // window's graphics while the level's first update runs; behind a loading screen it is readied
+    // in the loading frame. Anything lost while the graphics were lent would show in the first picture.
+    [DisplayFact]
+    public void The_level_s_first_picture_is_the_same_whether_its_drawing_was_readied_aside_or_behind_the_loading_screen()
+    {
+        var ready = GameContentLoader.Load();
+        var aside = FirstPicture("aside", () => ready);
+        var behindLoading = FirstPicture("loading", () =>
+        {
+            // Still being read when the window is ready, so the loading screen shows first.
+            SpinWait.SpinUntil(() => Raylib_cs.Raylib.IsWindowReady(), TimeSpan.FromSeconds(30));
+            Thread.Sleep(300);
+            return GameContentLoader.Load();
+        });
+
+        Assert.DoesNotContain("loading screen shown", aside.Stages);
+        Assert.Contains("loading screen shown", behindLoading.Stages);
+        Assert.True(aside.Png.SequenceEqual(behindLoading.Png), "the first pictures differ");
+    }
+
+    private (byte[] Png, List<string> Stages) FirstPicture(string name, Func<IGameContent> content)
+    {
+        var log = new MemoryLog();
+        var shot = Path.Combine(m_Dir, name + ".png");
+        var launcher = new GameLauncher(m_Out, m_Error, log) { HasDisplay = () => true, Timeline = new StartupTimeline(), LoadContent = content };
+
+        var code = launcher.Run(["--screenshot", shot, "--frames", "1", "--seed", "7", "--data-dir", Path.Combine(m_Dir, name), "--reset"]);
+
+        Assert.True(code == ExitCodes.Ok, string.Join("\n", log.Errors));
+        return (File.ReadAllBytes(shot), log.Infos.Where(l => l.StartsWith("start-up ", StringComparison.Ordinal)).Select(l => l[(l.LastIndexOf("  ", StringComparison.Ordinal) + 2)..]).ToList());
+    }
+
     private GameLauncher Launcher(FakeContent content, bool display = false) => new(m_Out, m_Error, m_Log)
     {
         HasDisplay = () => display,
