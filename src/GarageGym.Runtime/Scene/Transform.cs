@@ -230,6 +230,11 @@ public sealed class Transform
         return false;
     }
 
+    internal void ReserveChildren(int count)
+    {
+        if (count > 0 && m_Children is null) m_Children = new List<Transform>(count);
+    }
+
     internal void DetachFromParentForDestroy()
     {
         Parent?.m_Children!.Remove(this);
