@@ -72,6 +72,9 @@ public static class DesktopWindow
             LoadingScreen.Draw(renderer.Text, stage, loadingFrames == 0 ? renderer.WarmUp : null);
             if (++loadingFrames == 1) options.Timeline?.Mark("loading screen shown");
         }
+        // The content was ready first: the scene's drawing is readied on another thread while
+        // this one makes and wakes the level, which draws nothing.
+        if (loadingFrames == 0) renderer.WarmUpAside();
         if (openWorld() is not { } world) return ExitCodes.Failed;
         IFrameClock clock = screenshot ? new FixedFrameClock() : new RealFrameClock();
         var host = new GameHost(world, clock, renderer, audio);

@@ -46,6 +46,8 @@ public sealed unsafe class SceneRenderer : IRenderBackend, IDisposable
     private bool m_StaticBuilt;
     private int m_DrawCalls;
     private CameraView m_View = CameraView.Fallback;
+    private WindowContext? m_Lent;
+    private Task? m_WarmingUp;
 
     public SceneRenderer(ScreenText text)
     {
@@ -73,6 +75,7 @@ public sealed unsafe class SceneRenderer : IRenderBackend, IDisposable
 
     public void BeginFrame(GameWorld world)
     {
+        TakeBackContext();
         m_View = CameraView.From(world);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(ColorConvert.ToColor(m_View.Background.WithAlpha(1f)));
@@ -130,6 +133,7 @@ public sealed unsafe class SceneRenderer : IRenderBackend, IDisposable
 
     public void Dispose()
     {
+        TakeBackContext();
         DisposeStatic();
         m_Meshes.Dispose();
         foreach (var overlay in Overlays) (overlay as IDisposable)?.Dispose();
@@ -151,6 +155,8 @@ public sealed unsafe class SceneRenderer : IRenderBackend, IDisposable
     /// </summary>
     public void WarmUp()
     {
+        // The interface's pass: the library's own shader, blending, over the font's texture.
+        Text.Draw(".", new Vector2(-100f, -100f), 16f, Rgba.White);
         using var floor = new GpuMesh(BehindTheCamera(texCoords: true));
         using var chunk = new GpuMesh(BehindTheCamera(colors: true));
         var unit = m_Meshes.GpuMesh(PrimitiveShape.Box, Vector3.One);
@@ -177,6 +183,44 @@ public sealed unsafe class SceneRenderer : IRenderBackend, IDisposable
             Rlgl.EnableBackfaceCulling();
             Rlgl.EnableColorBlend();
             Raylib.EndMode3D();
+        }
+    }
+
+    /// <summary>
+    /// Warms up (<see cref="WarmUp"/>) on another thread, lent the window's graphics context,
+    /// while this thread goes on with work that draws nothing (making and waking the level); the
+    /// context is taken back at the next frame's start. Until then nothing else may draw.
+    /// </summary>
+    public void WarmUpAside()
+    {
+        if (m_Lent is not null || WindowContext.Current() is not { } context) return;
+        context.LetGo();
+        m_Lent = context;
+        m_WarmingUp = Task.Run(() =>
+        {
+            if (!context.Take()) return;
+            try
+            {
+                WarmUp();
+            }
+            finally
+            {
+                context.LetGo();
+            }
+        });
+    }
+
+    private void TakeBackContext()
+    {
+        if (m_Lent is not { } context) return;
+        m_Lent = null;
+        try
+        {
+            m_WarmingUp!.GetAwaiter().GetResult();
+        }
+        finally
+        {
+            if (!context.Take()) throw new InvalidOperationException("the window's graphics context could not be taken back.");
         }
     }
 

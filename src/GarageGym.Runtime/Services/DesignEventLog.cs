@@ -33,7 +33,7 @@ public sealed class DesignEventLog : IWorldSystem
         if (FilePath is null || m_Failed) return;
         var line = JsonSerializer.Serialize(new Dictionary<string, string>
         {
-            ["time"] = m_World.DeviceClock.Now.ToUniversalTime().ToString("yyyy-MM-ddTHH:mm:ssZ", CultureInfo.InvariantCulture),
+            ["time"] = m_World.DeviceClock.UtcNow.ToString("yyyy-MM-ddTHH:mm:ssZ", CultureInfo.InvariantCulture),
             ["event"] = name,
         });
         try

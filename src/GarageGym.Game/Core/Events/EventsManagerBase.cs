@@ -1,3 +1,4 @@
+using GarageGym.Game.Core.Utilities;
 using GarageGym.Runtime.Scene;
 
 namespace GarageGym.Game.Core.Events;
@@ -33,7 +34,7 @@ public abstract class EventsManagerBase<T> : Component
     {
         Instance = (T)this;
         gameEvents.Clear();
-        gameEvents.AddRange(EventFields().OfType<GameEventBase>().OrderBy(e => e.InitOrder));
+        WakeOrder.AddInOrder(gameEvents, EventFields(), static e => e.InitOrder);
         foreach (var e in gameEvents) e.OnAwake();
     }
 

@@ -1,3 +1,4 @@
+using GarageGym.Game.Core.Utilities;
 using GarageGym.Runtime.Hosting;
 using GarageGym.Runtime.Scene;
 
@@ -42,8 +43,7 @@ public sealed class GameResourceManager : Component, IHeadlineSource
         Instance = this;
         dataSources.Clear();
         // A new resource kind is one more entry here; equal orders keep this field order.
-        var fields = new GameResource?[] { cash, levelNumber };
-        dataSources.AddRange(fields.OfType<GameResource>().OrderBy(r => r.InitOrder));
+        WakeOrder.AddInOrder(dataSources, [cash, levelNumber], static r => r.InitOrder);
         foreach (var r in dataSources) r.OnAwake(World.Prefs);
     }
 

@@ -32,8 +32,10 @@ public sealed class WelcomeBackNote : Component
     protected override void Start()
     {
         var stored = World.Prefs.GetString(LastPlayedKey);
-        if (DateTime.TryParse(stored, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var last))
-            Away = World.DeviceClock.Now.ToUniversalTime() - last.ToUniversalTime();
+        // A first start has nothing stored, and reading dates is made ready on its first use: the
+        // level's first frame need not pay for it to learn that nothing is there.
+        if (stored.Length > 0 && DateTime.TryParse(stored, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var last))
+            Away = World.DeviceClock.UtcNow - last.ToUniversalTime();
         var show = Away is { } away && away.TotalMinutes >= m_MinAwayMinutes;
         if (show && m_Text is not null) m_Text.text = Describe(Away!.Value);
         if (m_Note) m_Note!.SetActive(show);
@@ -68,6 +70,6 @@ public sealed class WelcomeBackNote : Component
     private void StoreNow()
     {
         m_SinceSave = 0f;
-        World.Prefs.SetString(LastPlayedKey, World.DeviceClock.Now.ToUniversalTime().ToString("o", CultureInfo.InvariantCulture));
+        World.Prefs.SetString(LastPlayedKey, World.DeviceClock.UtcNow.ToString("o", CultureInfo.InvariantCulture));
     }
 }
