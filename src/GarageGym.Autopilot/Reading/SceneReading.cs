@@ -99,10 +99,20 @@ public sealed class SceneReading
 
     public int CarryRoom => Body.CarryRoom;
 
+    // Each kind is gathered into a list of this thread's kept for the next look: the pilot looks
+    // at the scene whenever it chooses, and a new list of each kind, grown item by item, came to
+    // most of what its looking allocated. The list is only walked before the next look begins.
+    private static List<T> All<T>(GameWorld world) where T : class
+    {
+        var list = Kept<T>.List ??= new List<T>();
+        world.FindAll(list);
+        return list;
+    }
+
     private static List<ItemOffer> ReadOffers(GameWorld world, PilotBody body)
     {
         var list = new List<ItemOffer>();
-        foreach (var provider in world.FindAll<TriggerDataProvider_StackHolder>())
+        foreach (var provider in All<TriggerDataProvider_StackHolder>(world))
         {
             if (body.Owns(provider.SceneObject) || !provider.IsActiveAndEnabled) continue;
             if (provider.OnEnterStackHolder is { } holder && Spot.Of(provider.SceneObject) is { } spot)
@@ -114,11 +124,11 @@ public sealed class SceneReading
     private static List<ItemDrop> ReadDrops(GameWorld world, PilotBody body, List<TrashView> trash)
     {
         var machineInputs = new HashSet<IStackHolder>(ReferenceEqualityComparer.Instance);
-        foreach (var machine in world.FindAll<StackedStackablesProcessor>())
+        foreach (var machine in All<StackedStackablesProcessor>(world))
             foreach (var tray in machine.InputStackHolders) machineInputs.Add(tray);
 
         var list = new List<ItemDrop>();
-        foreach (var grabber in world.FindAll<StackedStackablesGrabber>())
+        foreach (var grabber in All<StackedStackablesGrabber>(world))
         {
             if (body.Owns(grabber.SceneObject) || !grabber.IsActiveAndEnabled) continue;
             if (grabber.TargetStackHolder is not { } target || Spot.Of(grabber.SceneObject) is not { } spot) continue;
@@ -143,7 +153,7 @@ public sealed class SceneReading
     private static List<MoneyOffer> ReadMoney(GameWorld world, PilotBody body)
     {
         var list = new List<MoneyOffer>();
-        foreach (var provider in world.FindAll<TriggerDataProvider_GameResourceStackHolder>())
+        foreach (var provider in All<TriggerDataProvider_GameResourceStackHolder>(world))
         {
             if (body.Owns(provider.SceneObject) || !provider.IsActiveAndEnabled) continue;
             if (provider.OnEnterStackHolder is { } holder && Spot.Of(provider.SceneObject) is { } spot)
@@ -155,7 +165,7 @@ public sealed class SceneReading
     private static List<PayPointView> ReadPayPoints(GameWorld world, PilotBody body)
     {
         var list = new List<PayPointView>();
-        foreach (var point in world.FindAll<ResourceDependent_ResourceProvider_StackableGrabber>())
+        foreach (var point in All<ResourceDependent_ResourceProvider_StackableGrabber>(world))
         {
             if (body.Owns(point.SceneObject) || !point.IsActiveAndEnabled || point.IsCompleted) continue;
             if (Spot.Of(point.SceneObject) is { } spot) list.Add(PayPointView.From(point, spot));
@@ -167,7 +177,7 @@ public sealed class SceneReading
     private static List<DeskView> ReadDesks(GameWorld world)
     {
         var list = new List<DeskView>();
-        foreach (var volume in world.FindAll<CheckinPerson_Trigger_Physics>())
+        foreach (var volume in All<CheckinPerson_Trigger_Physics>(world))
             if (volume.IsActiveAndEnabled && volume.Owner is CheckinDesk { IsActiveAndEnabled: true } desk && Spot.Of(volume.SceneObject) is { } spot)
                 list.Add(new DeskView(desk, spot));
         return list;
@@ -176,7 +186,7 @@ public sealed class SceneReading
     private static List<CheckoutView> ReadCheckouts(GameWorld world)
     {
         var list = new List<CheckoutView>();
-        foreach (var manager in world.FindAll<CheckoutPersonManager>())
+        foreach (var manager in All<CheckoutPersonManager>(world))
             if (manager.IsActiveAndEnabled && manager.CheckoutDesk is { IsActiveAndEnabled: true } desk
                 && manager.PlayerTrigger is { IsActiveAndEnabled: true } volume && Spot.Of(volume.SceneObject) is { } spot)
                 list.Add(new CheckoutView(desk, spot));
@@ -186,7 +196,7 @@ public sealed class SceneReading
     private static List<ItemOffer> ReadGarbage(GameWorld world)
     {
         var list = new List<ItemOffer>();
-        foreach (var bay in world.FindAll<RepairingStationManager>())
+        foreach (var bay in All<RepairingStationManager>(world))
             if (bay.IsActiveAndEnabled && bay.GarbageStack is { IsActiveAndEnabled: true } garbage && Spot.Of(garbage.SceneObject) is { } spot)
                 list.Add(new ItemOffer(garbage, spot));
         return list;
@@ -196,7 +206,7 @@ public sealed class SceneReading
     private static List<CleanView> ReadDirty(GameWorld world)
     {
         var list = new List<CleanView>();
-        foreach (var volume in world.FindAll<CleanerPerson_Trigger_Physics>())
+        foreach (var volume in All<CleanerPerson_Trigger_Physics>(world))
             if (volume.IsActiveAndEnabled && volume.Owner is CleanableCleaner { IsActiveAndEnabled: true, Target.IsCleaned: false } cleaner
                 && Spot.Of(volume.SceneObject) is { } spot)
                 list.Add(new CleanView(cleaner, spot));
@@ -207,7 +217,7 @@ public sealed class SceneReading
     private static List<TipView> ReadTips(GameWorld world)
     {
         var list = new List<TipView>();
-        foreach (var loose in world.FindAll<FreelyStackable>())
+        foreach (var loose in All<FreelyStackable>(world))
             if (loose.IsActiveAndEnabled && !loose.IsGrabbed && loose.Stackable?.GetComponent<StackableGameResource>() is not null)
                 list.Add(new TipView(loose));
         return list;
@@ -216,7 +226,7 @@ public sealed class SceneReading
     private static List<Spot> ReadParkedCars(GameWorld world)
     {
         var list = new List<Spot>();
-        foreach (var bay in world.FindAll<RepairingStationManager>())
+        foreach (var bay in All<RepairingStationManager>(world))
         {
             if (!bay.IsActiveAndEnabled || bay.CurrentRepairable is not { } car) continue;
             foreach (var c in car.SceneObject.GetComponents<GarageGym.Runtime.Physics.Collider>())
@@ -229,7 +239,7 @@ public sealed class SceneReading
     private static List<OrderView> ReadOrders(GameWorld world)
     {
         var list = new List<OrderView>();
-        foreach (var visit in world.FindAll<GymCustomerState_DoStationExercise>())
+        foreach (var visit in All<GymCustomerState_DoStationExercise>(world))
         {
             if (!visit.IsActiveAndEnabled || visit.OrderedKind is not { } kind) continue;
             foreach (var child in visit.Transform.Children)
@@ -245,9 +255,14 @@ public sealed class SceneReading
     private static List<BatteryStationView> ReadStations(GameWorld world)
     {
         var list = new List<BatteryStationView>();
-        foreach (var station in world.FindAll<StationBatteryManager>())
+        foreach (var station in All<StationBatteryManager>(world))
             if (station.IsActiveAndEnabled && station.BatteryID is { Length: > 0 } kind && Spot.Of(station.SceneObject) is { } spot)
                 list.Add(new BatteryStationView(station, kind, spot));
         return list;
+    }
+
+    private static class Kept<T>
+    {
+        [ThreadStatic] public static List<T>? List;
     }
 }

@@ -39,8 +39,7 @@ public sealed class RoutineScheduler
             routine.IsDone = true;
             return routine;
         }
-        owner.Routines ??= new List<TimedRoutine>();
-        owner.Routines.Add(routine);
+        Link(owner, routine);
         m_Running.Add(routine);
         Step(routine);
         return routine;
@@ -55,15 +54,39 @@ public sealed class RoutineScheduler
 
     internal void StopAll(Component owner)
     {
-        if (owner.Routines is not { Count: > 0 } list) return;
+        if (owner.FirstRoutine is null) return;
         // A routine's finally block may stop or start others, of this owner or another, so each
         // stop walks a copy of its own; the copies are kept for the next ones.
         var stopping = m_SpareCopies.TryPop(out var spare) ? spare : new List<TimedRoutine>();
-        stopping.AddRange(list);
+        for (var r = owner.FirstRoutine; r is not null; r = r.NextOfOwner) stopping.Add(r);
         foreach (var r in stopping) Stop(r);
         stopping.Clear();
         m_SpareCopies.Push(stopping);
-        list.Clear();
+        // The owner is left with none: one a finally block started on it meanwhile runs on, but no
+        // longer as the owner's.
+        while (owner.FirstRoutine is { } left) Unlink(left);
+    }
+
+    private static void Link(Component owner, TimedRoutine r)
+    {
+        r.IsListed = true;
+        r.PreviousOfOwner = owner.LastRoutine;
+        if (owner.LastRoutine is { } last) last.NextOfOwner = r;
+        else owner.FirstRoutine = r;
+        owner.LastRoutine = r;
+    }
+
+    private static void Unlink(TimedRoutine r)
+    {
+        if (!r.IsListed) return;
+        r.IsListed = false;
+        var owner = r.Owner;
+        if (r.PreviousOfOwner is { } previous) previous.NextOfOwner = r.NextOfOwner;
+        else owner.FirstRoutine = r.NextOfOwner;
+        if (r.NextOfOwner is { } next) next.PreviousOfOwner = r.PreviousOfOwner;
+        else owner.LastRoutine = r.PreviousOfOwner;
+        r.PreviousOfOwner = null;
+        r.NextOfOwner = null;
     }
 
     /// <summary>Frame step 6: routines waiting for a frame, for seconds or for a condition.</summary>
@@ -207,7 +230,7 @@ public sealed class RoutineScheduler
         r.Waiting = TimedRoutine.WaitKind.None;
         r.Condition = null;
         r.Awaited = null;
-        r.Owner.Routines?.Remove(r);
+        Unlink(r);
         // Disposing an iterator that is still executing would run its finally blocks in the middle
         // of its code; Step disposes it once it yields.
         if (!r.IsStepping) DisposeFrames(r);

@@ -42,6 +42,13 @@ public sealed class TimedRoutine
 
     internal TimedRoutine? Awaited { get; set; }
 
+    /// <summary>Whether the routine is among its owner's, linked between the two below.</summary>
+    internal bool IsListed { get; set; }
+
+    internal TimedRoutine? PreviousOfOwner { get; set; }
+
+    internal TimedRoutine? NextOfOwner { get; set; }
+
     internal bool HasFrames => m_Top is not null;
 
     /// <summary>The innermost iterator, the one to step.</summary>

@@ -36,7 +36,12 @@ public abstract class Component : WorldEntity
     /// <summary>Set while the disabled and destroyed hooks of a destroy run; no routine may start then.</summary>
     internal bool IsBeingDestroyed { get; set; }
 
-    internal List<TimedRoutine>? Routines { get; set; }
+    // The running routines started on this component, oldest first, linked through the routines
+    // themselves: most copies run a routine or two in their life, and a list of their own made a
+    // list and its array for each.
+    internal TimedRoutine? FirstRoutine { get; set; }
+
+    internal TimedRoutine? LastRoutine { get; set; }
 
     internal ComponentHooks Hooks { get; set; }
 

@@ -188,6 +188,8 @@ public sealed class SceneObject : WorldEntity
 
     internal void RemoveComponent(Component c) => m_Components.Remove(c);
 
+    internal void ReserveComponents(int count) => m_Components.Capacity = Math.Max(m_Components.Capacity, count);
+
     internal void OnParentChanged()
     {
         World?.OnRootParentChanged(this);

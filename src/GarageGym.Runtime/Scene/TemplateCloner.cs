@@ -61,6 +61,8 @@ internal static class TemplateCloner
         if (!from.ActiveSelf) to.SetActive(false);
         map[from] = to;
         map[from.Transform] = to.Transform;
+        // Sized as the template's, so a copy's lists are each one array of their length, not grown to it.
+        to.ReserveComponents(from.Components.Count);
         foreach (var c in from.Components)
         {
             if (c.IsDestroyed) continue;
@@ -68,6 +70,7 @@ internal static class TemplateCloner
             cc.Enabled = c.Enabled;
             map[c] = cc;
         }
+        to.Transform.ReserveChildren(from.Transform.ChildCount);
         foreach (var child in from.Transform.Children)
         {
             if (child.SceneObject.IsDestroyed) continue;

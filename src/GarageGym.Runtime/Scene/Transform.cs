@@ -9,7 +9,10 @@ namespace GarageGym.Runtime.Scene;
 /// </summary>
 public sealed class Transform
 {
-    private readonly List<Transform> m_Children = new();
+    // Most transforms never have a child (a bill's band, a tire's hub): their list is made with
+    // the first, and until then they read as the thread's shared empty one, which nothing fills.
+    [ThreadStatic] private static List<Transform>? s_NoChildren;
+    private List<Transform>? m_Children;
     private Vector3 m_LocalPosition;
     private Quaternion m_LocalRotation = Quaternion.Identity;
     private Vector3 m_LocalScale = Vector3.One;
@@ -28,9 +31,11 @@ public sealed class Transform
 
     public Transform? Parent { get; private set; }
 
-    public ListView<Transform> Children => new(m_Children);
+    public ListView<Transform> Children => new(ChildList);
 
-    public int ChildCount => m_Children.Count;
+    public int ChildCount => m_Children?.Count ?? 0;
+
+    private List<Transform> ChildList => m_Children ?? (s_NoChildren ??= new List<Transform>());
 
     public Transform Root => Parent is null ? this : Parent.Root;
 
@@ -160,9 +165,9 @@ public sealed class Transform
         var worldRotation = Rotation;
         var worldScale = LossyScale;
 
-        Parent?.m_Children.Remove(this);
+        Parent?.m_Children!.Remove(this);
         Parent = parent;
-        parent?.m_Children.Add(this);
+        if (parent is not null) (parent.m_Children ??= new List<Transform>()).Add(this);
 
         if (keepWorldPose)
         {
@@ -197,12 +202,12 @@ public sealed class Transform
     public void SetSiblingIndex(int index)
     {
         if (Parent is null) return;
-        var siblings = Parent.m_Children;
+        var siblings = Parent.m_Children!;
         siblings.Remove(this);
         siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
     }
 
-    public int GetSiblingIndex() => Parent is null ? SceneObject.World?.RootIndexOf(SceneObject) ?? 0 : Parent.m_Children.IndexOf(this);
+    public int GetSiblingIndex() => Parent is null ? SceneObject.World?.RootIndexOf(SceneObject) ?? 0 : Parent.m_Children!.IndexOf(this);
 
     public Transform? Find(string path)
     {
@@ -210,7 +215,7 @@ public sealed class Transform
         foreach (var part in path.Split('/'))
         {
             Transform? next = null;
-            foreach (var c in t.m_Children)
+            foreach (var c in t.ChildList)
                 if (c.SceneObject.Name == part) { next = c; break; }
             if (next is null) return null;
             t = next;
@@ -225,9 +230,14 @@ public sealed class Transform
         return false;
     }
 
+    internal void ReserveChildren(int count)
+    {
+        if (count > 0 && m_Children is null) m_Children = new List<Transform>(count);
+    }
+
     internal void DetachFromParentForDestroy()
     {
-        Parent?.m_Children.Remove(this);
+        Parent?.m_Children!.Remove(this);
         Parent = null;
     }
 
@@ -239,6 +249,7 @@ public sealed class Transform
         if (m_Dirty) return;
         m_Dirty = true;
         m_InverseDirty = true;
+        if (m_Children is null) return;
         foreach (var c in m_Children) c.MarkDirtyFromParent();
     }
 
@@ -248,6 +259,7 @@ public sealed class Transform
         if (m_Dirty) return;
         m_Dirty = true;
         m_InverseDirty = true;
+        if (m_Children is null) return;
         foreach (var c in m_Children) c.MarkDirtyFromParent();
     }
 
