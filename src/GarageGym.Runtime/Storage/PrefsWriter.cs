@@ -16,6 +16,7 @@ internal sealed class PrefsWriter : IDisposable
     private const int ValueAt = 3;
 
     private readonly SqliteConnection m_Connection;
+    private readonly List<PreparedStatement> m_Statements = new();
     private readonly PreparedStatement m_Begin;
     private readonly PreparedStatement m_Commit;
     private readonly PreparedStatement m_Rollback;
@@ -26,12 +27,22 @@ internal sealed class PrefsWriter : IDisposable
     public PrefsWriter(SqliteConnection connection)
     {
         m_Connection = connection;
-        m_Begin = new PreparedStatement(connection, "BEGIN");
-        m_Commit = new PreparedStatement(connection, "COMMIT");
-        m_Rollback = new PreparedStatement(connection, "ROLLBACK");
-        m_Clear = new PreparedStatement(connection, "DELETE FROM prefs");
-        m_Upsert = new PreparedStatement(connection, "INSERT INTO prefs(key, kind, value) VALUES (?1, ?2, ?3) ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value");
-        m_Delete = new PreparedStatement(connection, "DELETE FROM prefs WHERE key = ?1");
+        try
+        {
+            m_Begin = Prepare("BEGIN");
+            m_Commit = Prepare("COMMIT");
+            m_Rollback = Prepare("ROLLBACK");
+            m_Clear = Prepare("DELETE FROM prefs");
+            m_Upsert = Prepare("INSERT INTO prefs(key, kind, value) VALUES (?1, ?2, ?3) ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value");
+            m_Delete = Prepare("DELETE FROM prefs WHERE key = ?1");
+        }
+        catch
+        {
+            // A statement left unfinalized keeps the database, and so the file, open after its
+            // connection is closed; the save is tried again with a new writer.
+            Dispose();
+            throw;
+        }
     }
 
     public void Write(bool clearFirst, Dictionary<string, object?> changes)
@@ -97,11 +108,14 @@ internal sealed class PrefsWriter : IDisposable
 
     public void Dispose()
     {
-        m_Begin.Dispose();
-        m_Commit.Dispose();
-        m_Rollback.Dispose();
-        m_Clear.Dispose();
-        m_Upsert.Dispose();
-        m_Delete.Dispose();
+        foreach (var statement in m_Statements) statement.Dispose();
+        m_Statements.Clear();
+    }
+
+    private PreparedStatement Prepare(string sql)
+    {
+        var statement = new PreparedStatement(m_Connection, sql);
+        m_Statements.Add(statement);
+        return statement;
     }
 }
