@@ -98,9 +98,9 @@ internal sealed class TemplateLibrary(ContentErrors errors)
                 // asks takes its share of each round, so one core alone still gets through.
                 var round = left.Where(path => named[path].All(m_Finished.ContainsKey)).ToArray();
                 if (round.Length == 0) m_OutOfOrder = true;
-                var errors = new ContentErrors[round.Length];
-                Parallel.For(0, round.Length, i => Build(round[i], errors[i] = new ContentErrors()));
-                foreach (var e in errors) found.AddRange(e.Items);
+                var each = new ContentErrors[round.Length];
+                Parallel.For(0, round.Length, i => Build(round[i], each[i] = new ContentErrors()));
+                foreach (var e in each) found.AddRange(e.Items);
                 left.RemoveAll(m_Finished.ContainsKey);
             }
         }
