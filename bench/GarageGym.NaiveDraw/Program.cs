@@ -74,7 +74,7 @@ Array.Sort(times);
 var median = times.Length % 2 == 1 ? times[times.Length / 2] : (times[times.Length / 2 - 1] + times[times.Length / 2]) / 2;
 var p95 = times[Math.Clamp((int)Math.Ceiling(times.Length * 0.95) - 1, 0, times.Length - 1)];
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-    $"{frames} frames: median {median * 1000:0.00} ms ({1 / median:0} fps), p95 {p95 * 1000:0.00} ms, worst {times[^1] * 1000:0.0} ms, draw calls {shapes} a frame; first frame {firstFrameAt:0.00} s after start, peak resident {PeakResidentMiB():0} MiB."));
+    $"{frames} frames: median {median * 1000:0.00} ms ({1 / median:0} fps), p95 {p95 * 1000:0.00} ms, worst {times[^1] * 1000:0.0} ms, draw calls {shapes} a frame; first frame {firstFrameAt:0.000} s after start, peak resident {PeakResidentMiB():0} MiB."));
 return 0;
 
 static int Fail(string message)

@@ -116,7 +116,7 @@ public static class DesktopWindow
         }
         world.NotifyQuit();
         var stats = renderer.LastFrame;
-        log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{times.Summary()}; last frame drew {stats.DrawnShapes} moving shapes ({stats.CulledShapes} culled), {stats.StaticShapes} static shapes in {stats.StaticChunksDrawn}/{stats.StaticChunks} meshes, {stats.Shadows} shadows; first frame {firstFrameAt:0.00} s after start, peak resident {ProcessFigures.PeakResidentMiB():0} MiB."));
+        log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{times.Summary()}; last frame drew {stats.DrawnShapes} moving shapes ({stats.CulledShapes} culled), {stats.StaticShapes} static shapes in {stats.StaticChunksDrawn}/{stats.StaticChunks} meshes, {stats.Shadows} shadows; first frame {firstFrameAt:0.000} s after start, peak resident {ProcessFigures.PeakResidentMiB():0} MiB."));
 
         if (!screenshot) return ExitCodes.Ok;
         if (renderer.CaptureSucceeded == true)
