@@ -73,6 +73,23 @@ public sealed class BearerScene : TestWorld
         return new Carrier(machine, idle, stack, restPoint);
     }
 
+    /// <summary>A box people walk around, as a shelf's body.</summary>
+    public void Block(Vector3 center, Vector3 size)
+    {
+        var o = CreateObject("Block");
+        o.Transform.Position = center;
+        o.Add<BoxCollider>(c => c.size = size);
+    }
+
+    /// <summary>Someone standing at <paramref name="at"/> and staying there, as a repair man waiting in a shelf's line.</summary>
+    public AgentMover Bystander(Vector3 at)
+    {
+        var o = CreateObject("Bystander");
+        o.Transform.Position = at;
+        o.Add<NavAgent>();
+        return o.Add<AgentMover>();
+    }
+
     /// <summary>A tray carriers pick from, holding <paramref name="items"/>.</summary>
     public (Bearer_ResourceProvider_StackPlace Spot, StackManager Stack) Provider(string name, Vector3 at, int capacity, params ScriptableIDProvider[] items)
     {

@@ -30,6 +30,14 @@ public class AgentMover : Mover, ICharacterMover, IUpgradableSpeed
 
     public NavAgent? agent;
     [Serialized] internal Transform? m_RotatingBody;
+
+    /// <summary>
+    /// Seconds held on the spot by people who keep standing before this walker slips through them
+    /// (for <see cref="m_SqueezeThroughFor"/> seconds); 0: it waits however long they stand. A
+    /// worker wedged in a line of people waiting for what it brings would wait forever otherwise.
+    /// </summary>
+    [Serialized] internal float m_SqueezeThroughAfter;
+    [Serialized] internal float m_SqueezeThroughFor;
     public bool updatePosition = true;
     public bool updateRotation = true;
     public float stoppingDistance;
@@ -41,6 +49,8 @@ public class AgentMover : Mover, ICharacterMover, IUpgradableSpeed
     private readonly AgentDestination m_Destination;
     private bool m_Stopped;
     private bool m_ReportedUnreachable;
+    private float m_HeldFor;
+    private float m_SqueezeLeft;
 
     public AgentMover()
     {
@@ -200,6 +210,7 @@ public class AgentMover : Mover, ICharacterMover, IUpgradableSpeed
             Step(dt);
             return;
         }
+        m_HeldFor = m_SqueezeLeft = 0f;
         if (updateRotation && !ignoreDirection && !DirReached())
             RotateTo(RotatingBody, DestinationDirection, dt * AngularSpeed * 0.1f);
     }
@@ -227,10 +238,25 @@ public class AgentMover : Mover, ICharacterMover, IUpgradableSpeed
         }
         var before = Transform.Position;
         var after = StepAlongPath(Transform, RotatingBody, steering, destination, dt * CurrentSpeed, dt * AngularSpeed);
-        if (agent is not null) after = Separate(before, after, dt);
+        if (agent is not null && m_SqueezeLeft <= 0f) after = Separate(before, after, dt);
         if (agent is not null) agent.NextPosition = after;
         else Transform.Position = after;
         IsWalking = Vector3.DistanceSquared(before, after) > MathF.Pow(dt * CurrentSpeed * BlockedShare, 2f);
+        CountHeld(dt);
+    }
+
+    private void CountHeld(float dt)
+    {
+        if (m_SqueezeLeft > 0f)
+        {
+            m_SqueezeLeft -= dt;
+            return;
+        }
+        if (m_SqueezeThroughAfter <= 0f) return;
+        m_HeldFor = IsWalking ? 0f : m_HeldFor + dt;
+        if (m_HeldFor < m_SqueezeThroughAfter) return;
+        m_HeldFor = 0f;
+        m_SqueezeLeft = m_SqueezeThroughFor;
     }
 
     private Vector3 Separate(Vector3 before, Vector3 position, float dt)

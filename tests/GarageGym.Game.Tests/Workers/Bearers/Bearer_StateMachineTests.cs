@@ -36,6 +36,32 @@ public class Bearer_StateMachineTests
     }
 
     [Fact]
+    public void A_laden_carrier_wedged_between_people_waiting_at_a_shelf_slips_through_them_and_delivers()
+    {
+        // The shop's fuel shelf with two repair men lined up at its side waiting for fuel, and a laden
+        // carrier bringing it from the machine behind, round the shelf's corner into them; from most
+        // of these starts it ends up wedged between the two, whose pushes cancel its steps.
+        for (var i = 0; i < 6; i++)
+        {
+            var scene = new BearerScene();
+            scene.Block(new Vector3(0f, 0.8f, 0.2f), new Vector3(2.6f, 1.6f, 1f));
+            scene.Bystander(new Vector3(1.813668f, 0f, 0.05919838f));
+            scene.Bystander(new Vector3(2.64473f, 0f, -0.6964254f));
+            var from = new Vector3(6.89f, 0f, 11.71f + i * 0.1f);
+            var tray = scene.Provider("Tray", from, 10, Wheel, Wheel, Wheel, Wheel);
+            var shelf = scene.Target("Shelf", new Vector3(0f, 0f, -1.8f), 10);
+            var carrier = scene.Bearer(from, new Vector3(2.35f, 0f, 6f), capacity: 4,
+                Task(scene.Template(Wheel), tray.Spot, shelf.Spot));
+            var mover = carrier.Machine.BearerMover!;
+            mover.agent!.speed = 1.6f;
+            mover.m_SqueezeThroughAfter = 3f;
+            mover.m_SqueezeThroughFor = 1f;
+
+            scene.RunUntil(() => shelf.Stack.StackedItems.Count == 4, timeout: 20f, what: $"the carrier from {from} delivering");
+        }
+    }
+
+    [Fact]
     public void An_idle_pass_that_finds_nothing_waits_a_frame_before_it_looks_again()
     {
         var empty = m_Scene.Provider("Tray", new Vector3(-6f, 0f, 4f), 10);
