@@ -242,7 +242,7 @@ public sealed class PrefsStoreTests : IDisposable
             c.Open();
             using var cmd = c.CreateCommand();
             cmd.CommandText = "CREATE TABLE prefs(key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID; "
-                + "INSERT INTO prefs VALUES ('Big', 0, 1099511627776), ('Bytes', 0, x'00ff'), ('Nothing', 2, NULL)";
+                + "INSERT INTO prefs VALUES ('Big', 0, 1099511627776), ('Bytes', 0, x'00ff'), ('Nothing', 2, NULL), ('Void', 2, x'')";
             cmd.ExecuteNonQuery();
         }
         string[] expected =
@@ -256,6 +256,7 @@ public sealed class PrefsStoreTests : IDisposable
             "Nothing 2 null NULL",
             "Ratio 1 null NULL",
             "Sound 0 integer 1",
+            "Void 2 blob X''",
         ];
         var store = PrefsStore.Open(DbPath, m_Log, s_ShortWait);
 
