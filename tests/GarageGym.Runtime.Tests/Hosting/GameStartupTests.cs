@@ -7,6 +7,9 @@ using GarageGym.Runtime.Tests.Storage;
 
 namespace GarageGym.Runtime.Tests.Hosting;
 
+// Start-up holds the collector off for the whole process, and another test allocating beside it
+// could end that hold early: these run on their own.
+[Collection(ProcessWideCollection.Name)]
 public sealed class GameStartupTests : IDisposable
 {
     private readonly string m_Dir = Path.Combine(Path.GetTempPath(), $"startup-{Guid.NewGuid():N}");
